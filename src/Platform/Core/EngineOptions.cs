@@ -1,0 +1,39 @@
+namespace Platform.Core;
+
+/// <summary>How a host sets up an engine. The engine knows the game only through these values.</summary>
+public sealed class EngineOptions
+{
+    public string ProductName { get; init; } = "Game";
+
+    /// <summary>Folder name under the data root ("my-game").</summary>
+    public string DataFolderName { get; init; } = "game";
+
+    public string Identifier { get; init; } = "com.example.game";
+
+    public string Version { get; init; } = "1.0.0";
+
+    /// <summary>An explicit data folder; otherwise the environment variable or the XDG default is used.</summary>
+    public string? DataPath { get; init; }
+
+    /// <summary>Where resources by path are looked up; found next to the program when null.</summary>
+    public string? AssetsRoot { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int ScreenWidth { get; init; } = 450;
+
+    public int ScreenHeight { get; init; } = 800;
+
+    public int? RandomSeed { get; init; }
+
+    /// <summary>Overrides the system language (two-letter code).</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The wall clock in UTC; tests pass a controllable one.</summary>
+    public Func<DateTime>? WallClock { get; init; }
+
+    public TimeZoneInfo? TimeZone { get; init; }
+
+    /// <summary>Write the log to a file in the data folder as well as the console.</summary>
+    public bool LogToFile { get; init; } = true;
+}

@@ -1,0 +1,28 @@
+namespace Platform.Core;
+
+/// <summary>The clock of one engine instance; the host feeds it real frame times.</summary>
+internal sealed class TimeState
+{
+    public const float DefaultFixedDelta = 0.02f;
+
+    public double time;          // scaled seconds since start
+    public double unscaledTime;  // real seconds since start
+    public double fixedTime;
+    public float deltaTime;
+    public float unscaledDeltaTime;
+    public float fixedDeltaTime = DefaultFixedDelta;
+    public float timeScale = 1f;
+    public float maximumDeltaTime = 1f / 3f;
+    public int frameCount;
+    public bool inFixedStep;
+
+    public void BeginFrame(float realDelta)
+    {
+        frameCount++;
+        realDelta = Math.Max(0f, realDelta);
+        unscaledDeltaTime = realDelta;
+        unscaledTime += realDelta;
+        deltaTime = Math.Min(realDelta, maximumDeltaTime) * timeScale;
+        time += deltaTime;
+    }
+}

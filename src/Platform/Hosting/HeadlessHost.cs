@@ -1,0 +1,92 @@
+using Platform.Core;
+
+namespace Platform.Hosting;
+
+/// <summary>
+/// Runs the engine without a window: fixed frame steps, a wall clock that advances with them, a
+/// seeded random source and scripted input. Every game test runs here.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float DefaultFrameTime = 1f / 60f;
+
+    private DateTime wallClock;
+
+    public HeadlessHost(string? dataPath = null, int seed = 12345, DateTime? startUtc = null, int width = 450, int height = 800,
+        string productName = "Game", string? language = "en", TimeZoneInfo? timeZone = null)
+    {
+        OwnsDataPath = dataPath is null;
+        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "headless-" + Guid.NewGuid().ToString("N"));
+        wallClock = DateTime.SpecifyKind(startUtc ?? new DateTime(2026, 1, 1, 12, 0, 0), DateTimeKind.Utc);
+        Engine = new Engine(new EngineOptions
+        {
+            ProductName = productName,
+            DataPath = DataPath,
+            Headless = true,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            RandomSeed = seed,
+            Language = language,
+            WallClock = () => wallClock,
+            TimeZone = timeZone ?? TimeZoneInfo.Utc,
+            LogToFile = false,
+        });
+    }
+
+    public Engine Engine { get; }
+
+    public string DataPath { get; }
+
+    private bool OwnsDataPath { get; }
+
+    /// <summary>The wall clock the game sees; it advances with every step.</summary>
+    public DateTime UtcNow
+    {
+        get => wallClock;
+        set => wallClock = DateTime.SpecifyKind(value, DateTimeKind.Utc);
+    }
+
+    public void LoadScene(string name) => Engine.StartScene(name);
+
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds.</summary>
+    public void Step(float dt = DefaultFrameTime)
+    {
+        wallClock = wallClock.AddSeconds(dt);
+        Engine.Frame(dt);
+        Engine.EndFrame();
+    }
+
+    public void Step(int frames, float dt = DefaultFrameTime)
+    {
+        for (int i = 0; i < frames; i++) Step(dt);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
+    public void Run(float seconds, float dt = DefaultFrameTime)
+    {
+        int frames = (int)MathF.Ceiling(seconds / dt - 1e-4f);
+        Step(frames, dt);
+    }
+
+    /// <summary>Runs frames until the condition holds; false if it never did within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 30f, float dt = DefaultFrameTime)
+    {
+        int frames = (int)MathF.Ceiling(maxSeconds / dt);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Step(dt);
+        }
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        if (OwnsDataPath)
+        {
+            try { Directory.Delete(DataPath, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+}

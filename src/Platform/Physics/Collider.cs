@@ -1,0 +1,7 @@
+using Platform.Core;
+
+namespace Platform.Physics;
+
+public abstract class Collider : Behaviour
+{
+}

@@ -1,0 +1,5 @@
+namespace Platform.Physics;
+
+public sealed class Collision
+{
+}

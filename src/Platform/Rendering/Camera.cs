@@ -1,0 +1,7 @@
+using Platform.Core;
+
+namespace Platform.Rendering;
+
+public class Camera : Behaviour
+{
+}

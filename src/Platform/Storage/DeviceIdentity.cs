@@ -1,0 +1,22 @@
+namespace Platform.Storage;
+
+/// <summary>A random identifier made on first run and kept, standing in for a device id.</summary>
+internal static class DeviceIdentity
+{
+    public static string LoadOrCreate(string dataPath)
+    {
+        var file = Path.Combine(dataPath, "device_id");
+        try
+        {
+            if (File.Exists(file))
+            {
+                var text = File.ReadAllText(file).Trim();
+                if (text.Length > 0) return text;
+            }
+        }
+        catch (IOException) { }
+        var id = Guid.NewGuid().ToString("N");
+        AtomicFile.WriteAllText(file, id);
+        return id;
+    }
+}
