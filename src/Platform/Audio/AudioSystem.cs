@@ -8,7 +8,13 @@ public sealed class AudioSystem : IDisposable
 
     internal AudioSystem(Engine engine) => this.engine = engine;
 
-    internal void Update() { _ = engine; }
+    /// <summary>The device back end, or null for silence.</summary>
+    public IAudioBackend? Backend { get; private set; }
 
-    public void Dispose() { }
+    /// <summary>Hosts with a sound device hand it over here.</summary>
+    public void UseBackend(IAudioBackend? backend) => Backend = backend;
+
+    internal void Update() { _ = engine; Backend?.Update(); }
+
+    public void Dispose() => Backend?.Dispose();
 }

@@ -116,6 +116,7 @@ public sealed class Engine : IDisposable
     {
         MakeCurrent();
         Time.BeginFrame(realDelta);
+        Input.BeginFrame();
         while (posted.TryDequeue(out var action))
         {
             try { action(); }

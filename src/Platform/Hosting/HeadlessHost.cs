@@ -1,4 +1,6 @@
+using System.Numerics;
 using Platform.Core;
+using Platform.Input;
 
 namespace Platform.Hosting;
 
@@ -79,6 +81,56 @@ public sealed class HeadlessHost : IDisposable
         }
         return condition();
     }
+
+    // ---- scripted input (screen pixels, origin bottom left) ----
+
+    public void PointerDown(Vector2 position) => Engine.Input.SetPointer(position, true);
+
+    public void PointerMove(Vector2 position) => Engine.Input.SetPointer(position, Engine.Input.PointerHeld);
+
+    public void PointerUp() => Engine.Input.SetPointer(Engine.Input.MousePosition, false);
+
+    public void PointerUp(Vector2 position) => Engine.Input.SetPointer(position, false);
+
+    /// <summary>Press on one frame, release on the next.</summary>
+    public void Tap(Vector2 position)
+    {
+        PointerDown(position);
+        Step();
+        PointerUp(position);
+        Step();
+    }
+
+    /// <summary>Press, move in steps over several frames, release.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        PointerDown(from);
+        Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            PointerMove(Vector2.Lerp(from, to, i / (float)frames));
+            Step();
+        }
+        PointerUp(to);
+        Step();
+    }
+
+    public void KeyDown(Key key) => Engine.Input.SetKey(key, true);
+
+    public void KeyUp(Key key) => Engine.Input.SetKey(key, false);
+
+    /// <summary>Key down for one frame, then up.</summary>
+    public void PressKey(Key key)
+    {
+        KeyDown(key);
+        Step();
+        KeyUp(key);
+        Step();
+    }
+
+    public void Wheel(float delta) => Engine.Input.AddWheel(delta);
+
+    public void Type(string text) => Engine.Input.AddText(text);
 
     public void Dispose()
     {
