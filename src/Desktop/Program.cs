@@ -1,0 +1,2 @@
+// Placeholder until the window host lands.
+System.Console.WriteLine("Road Squad");
