@@ -1,0 +1,113 @@
+using System.Numerics;
+using Platform.Core;
+
+namespace Platform.Tests.Core;
+
+using Resources = Platform.Resources.Resources;
+
+public class CloneTests : EngineFixture
+{
+    [Serializable]
+    public sealed class Stats
+    {
+        public int Hp = 10;
+    }
+
+    public sealed class Unit : Behaviour
+    {
+        public GameObject? Weapon;          // inside the tree: remapped
+        public Unit? Leader;                // outside the tree: kept
+        public Transform? Muzzle;
+        public List<GameObject> Parts = new();
+        public Stats Stats = new();
+        public int Speed;
+        public Action? Callback;
+        [NonSerialized] public int RuntimeOnly;
+        [NonSerialized] public int Woken;
+
+        protected internal override void Awake() => Woken++;
+    }
+
+    private static GameObject BuildUnitTemplate()
+    {
+        var root = new GameObject("unit");
+        var weapon = new GameObject("weapon");
+        weapon.Transform.SetParent(root.Transform, false);
+        weapon.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var muzzle = new GameObject("muzzle");
+        muzzle.Transform.SetParent(weapon.Transform, false);
+        var u = root.AddComponent<Unit>();
+        u.Weapon = weapon;
+        u.Muzzle = muzzle.Transform;
+        u.Parts.Add(weapon);
+        u.Speed = 7;
+        u.Stats.Hp = 25;
+        u.Callback = () => { };
+        u.RuntimeOnly = 99;
+        return root;
+    }
+
+    [Fact]
+    public void Cloning_copies_fields_and_remaps_references_inside_the_tree()
+    {
+        var leader = new GameObject("leader").AddComponent<Unit>();
+        var original = BuildUnitTemplate();
+        original.GetComponent<Unit>()!.Leader = leader;
+
+        var copy = EngineObject.Instantiate(original);
+        var u = copy.GetComponent<Unit>()!;
+
+        Assert.Equal("unit(Clone)", copy.Name);
+        Assert.Equal(7, u.Speed);
+        Assert.Same(copy.Transform.Find("weapon")!.GameObject, u.Weapon);
+        Assert.Same(copy.Transform.Find("weapon/muzzle"), u.Muzzle);
+        Assert.Same(u.Weapon, u.Parts[0]);
+        Assert.Same(leader, u.Leader);
+        Assert.Equal(new Vector3(0, 1, 0), u.Weapon!.Transform.LocalPosition);
+
+        // clones never share mutable state, and per-instance fields start fresh
+        u.Stats.Hp = 1;
+        u.Parts.Clear();
+        var o = original.GetComponent<Unit>()!;
+        Assert.Equal(25, o.Stats.Hp);
+        Assert.Single(o.Parts);
+        Assert.Null(u.Callback);
+        Assert.Equal(0, u.RuntimeOnly);
+        Assert.Equal(1, u.Woken);
+    }
+
+    [Fact]
+    public void Templates_run_no_callbacks_and_each_instance_wakes_once_under_its_parent()
+    {
+        Resources.RegisterTemplate("Prefab/unit", BuildUnitTemplate);
+        var template = Resources.Load("Prefab/unit")!;
+        Assert.True(template.IsTemplate);
+        Assert.Equal(0, template.GetComponent<Unit>()!.Woken);
+        Assert.Null(GameObject.Find("unit"));
+
+        var parent = new GameObject("parent");
+        parent.Transform.Position = new Vector3(5, 0, 0);
+        var a = EngineObject.Instantiate(template, parent.Transform);
+        var b = EngineObject.Instantiate(template.GetComponent<Unit>()!, new Vector3(1, 2, 3), Quaternion.Identity);
+
+        Assert.Same(parent.Transform, a.Transform.Parent);
+        Assert.Equal(new Vector3(5, 0, 0), a.Transform.Position);
+        Assert.Equal(new Vector3(1, 2, 3), b.Transform.Position);
+        Assert.Equal(1, a.GetComponent<Unit>()!.Woken);
+        Assert.Equal(1, b.Woken);
+        Assert.Same(Resources.Load("Prefab/unit"), template);
+        Assert.Null(Resources.Load("Prefab/missing"));
+    }
+
+    [Fact]
+    public void An_inactive_template_gives_inactive_instances_that_wake_on_activation()
+    {
+        var t = BuildUnitTemplate();
+        t.SetActive(false);
+        var copy = EngineObject.Instantiate(t);
+        Assert.False(copy.ActiveSelf);
+        Assert.Equal(0, copy.GetComponent<Unit>()!.Woken);
+        copy.SetActive(true);
+        Assert.Equal(1, copy.GetComponent<Unit>()!.Woken);
+    }
+}
