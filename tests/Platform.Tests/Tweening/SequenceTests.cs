@@ -87,6 +87,26 @@ public class SequenceTests : TweenTestBase
     }
 
     [Fact]
+    public void A_restarting_sequence_rewinds_nested_parts()
+    {
+        var inner = Tweens.Sequence()
+            .AppendInterval(0.25f)
+            .Append(Tweens.To(() => a, v => a = v, 1f, 0.5f).SetEase(Ease.Linear));
+        var outer = Tweens.Sequence()
+            .Append(inner)
+            .Append(Tweens.To(() => b, v => b = v, 1f, 0.25f).SetEase(Ease.Linear))
+            .SetLoops(3);
+        Run(1.25f);
+        Assert.Equal((0f, 0f), (a, b));
+        Run(0.25f);
+        Assert.Equal((0.5f, 0f), (a, b));
+        Run(1.5f);
+        Assert.Equal((1f, 1f), (a, b));
+        Assert.False(outer.IsActive);
+        Assert.Equal(3, outer.CompletedLoops);
+    }
+
+    [Fact]
     public void A_yoyo_sequence_plays_its_parts_backwards()
     {
         var seq = Tweens.Sequence()
