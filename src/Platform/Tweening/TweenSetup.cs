@@ -9,7 +9,10 @@ public static class TweenSetup
         return tween;
     }
 
-    /// <summary>Waits this long before starting (and before reading the start value). Set it before the tween starts.</summary>
+    /// <summary>
+    /// Waits this long before starting (and before reading the start value). Set it before the tween
+    /// starts; inside a sequence it shifts the tween's place, so set it before appending.
+    /// </summary>
     public static T SetDelay<T>(this T tween, float seconds) where T : Tween
     {
         tween.delay = float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f;
