@@ -1,0 +1,7 @@
+using Platform.Core;
+
+namespace Platform.Tests.Tweening;
+
+public sealed class RoutineRunner : Behaviour
+{
+}
