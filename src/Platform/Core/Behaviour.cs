@@ -16,7 +16,7 @@ public abstract class Behaviour : Component
     [NonSerialized] internal readonly List<Coroutine> routines = new(0);
     [NonSerialized] internal BehaviourTraits? traits;
 
-    private bool enabled = true;
+    [NonSerialized] internal bool enabled = true;
 
     public bool Enabled
     {

@@ -5,7 +5,7 @@ public static class Time
 {
     private static TimeState S => Engine.Current.Time;
 
-    public static float DeltaTime => S.inFixedStep ? S.fixedDeltaTime * S.timeScale : S.deltaTime;
+    public static float DeltaTime => S.inFixedStep ? S.fixedDeltaTime : S.deltaTime;
 
     public static float UnscaledDeltaTime => S.unscaledDeltaTime;
 

@@ -57,6 +57,7 @@ internal static class Cloner
             if (c is Transform || c.isDestroyed) continue;
             var copy = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
             copy.gameObject = go;
+            if (c is Behaviour sb && copy is Behaviour db) db.enabled = sb.enabled;
             go.components.Add(copy);
             map[c] = copy;
         }
@@ -84,15 +85,13 @@ internal static class Cloner
         {
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsDefined(typeof(NonSerializedAttribute)) || f.IsDefined(typeof(NotClonedAttribute)) || f.IsInitOnly && !f.FieldType.IsValueType && IsCollection(f.FieldType)) continue;
+                if (f.IsDefined(typeof(NonSerializedAttribute)) || f.IsDefined(typeof(NotClonedAttribute))) continue;
                 if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
                 list.Add(f);
             }
         }
         return list.ToArray();
     });
-
-    private static bool IsCollection(Type t) => typeof(IList).IsAssignableFrom(t) || typeof(IDictionary).IsAssignableFrom(t);
 
     private static FieldInfo[] PlainFieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
     {

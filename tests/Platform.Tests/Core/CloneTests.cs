@@ -100,6 +100,16 @@ public class CloneTests : EngineFixture
     }
 
     [Fact]
+    public void A_disabled_component_stays_disabled_in_its_clones()
+    {
+        var t = BuildUnitTemplate();
+        t.GetComponent<Unit>()!.Enabled = false;
+        var copy = EngineObject.Instantiate(t).GetComponent<Unit>()!;
+        Assert.False(copy.Enabled);
+        Assert.False(copy.IsActiveAndEnabled);
+    }
+
+    [Fact]
     public void An_inactive_template_gives_inactive_instances_that_wake_on_activation()
     {
         var t = BuildUnitTemplate();
