@@ -302,7 +302,8 @@ public sealed class AdvertService
 
     private void UpdateCountdown()
     {
-        int seconds = (int)MathF.Ceiling(remaining);
+        // A little slack, so frame-time rounding does not hold a whole second on screen.
+        int seconds = (int)MathF.Ceiling(remaining - 1e-3f);
         if (seconds == shownSeconds) return; // text changes once a second, not every frame
         shownSeconds = seconds;
         overlay.SetCountdown(showingUnits!.Kind == AdvertKind.Rewarded ? $"Reward in {seconds} s" : $"Close in {seconds} s");
