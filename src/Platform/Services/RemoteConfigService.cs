@@ -121,12 +121,12 @@ public sealed class RemoteConfigService
         ConfigOrigin origin;
         if (TryRead(SourcePath, out var fresh, quietIfMissing: true))
         {
-            Apply(fresh!);
             try { AtomicFile.WriteAllText(CachePath, fresh!.RootElement.GetRawText()); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Warning($"remote configuration: could not keep a copy: {e.Message}");
             }
+            Apply(fresh!);
             origin = ConfigOrigin.Remote;
         }
         else if (TryRead(CachePath, out var cached, quietIfMissing: true))

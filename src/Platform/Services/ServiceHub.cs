@@ -45,11 +45,17 @@ public sealed class ServiceHub
 
     internal void Update(float unscaledDt)
     {
-        Adverts.Update(unscaledDt);
-        RemoteConfig.Update(unscaledDt);
-        Attribution.Update();
-        Notifications.Update();
-        Toast.Update(unscaledDt);
+        // A fault in one stand-in is logged and must not stop the others or the frame.
+        try { Adverts.Update(unscaledDt); }
+        catch (Exception e) { Log.Exception(e, null, "adverts update"); }
+        try { RemoteConfig.Update(unscaledDt); }
+        catch (Exception e) { Log.Exception(e, null, "remote configuration update"); }
+        try { Attribution.Update(); }
+        catch (Exception e) { Log.Exception(e, null, "attribution update"); }
+        try { Notifications.Update(); }
+        catch (Exception e) { Log.Exception(e, null, "notifications update"); }
+        try { Toast.Update(unscaledDt); }
+        catch (Exception e) { Log.Exception(e, null, "toast update"); }
         engine.Settings.Flush();
     }
 }
