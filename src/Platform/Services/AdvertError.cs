@@ -3,9 +3,9 @@ namespace Platform.Services;
 /// <summary>Why an advert did not load or show.</summary>
 public sealed record AdvertError(int Code, string Message)
 {
-    public const int NoFillCode = 204;
-    public const int NotReadyCode = -24;
-    public const int AlreadyShowingCode = -23;
+    public const int NoFillCode = 1;
+    public const int NotReadyCode = 2;
+    public const int AlreadyShowingCode = 3;
 
     public static readonly AdvertError NoFill = new(NoFillCode, "no fill");
     public static readonly AdvertError NotReady = new(NotReadyCode, "advert not ready");

@@ -24,7 +24,7 @@ public static class DataFolder
         var fromEnv = environment(EnvironmentVariable);
         if (!string.IsNullOrEmpty(fromEnv)) return fromEnv;
         var xdg = environment("XDG_DATA_HOME");
-        // The base directory specification says relative values are to be ignored.
+        // A relative XDG value is not valid and is ignored.
         if (string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg)) xdg = Path.Combine(home, ".local", "share");
         return Path.Combine(xdg, folderName);
     }

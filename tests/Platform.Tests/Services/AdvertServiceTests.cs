@@ -46,9 +46,9 @@ public class AdvertServiceTests
             Assert.True(ads.Rewarded.IsLoading("r1"));
             Assert.Equal(attempts - 1, rec.Events.Count);
             host.Run(0.2f);
-            Assert.Equal(fills ? "loaded r1" : "load-failed r1 204", rec.Events[^1]);
+            Assert.Equal(fills ? "loaded r1" : "load-failed r1 1", rec.Events[^1]);
         }
-        Assert.Contains("load-failed r1 204", rec.Events); // with seed 42 a load fails before a retry fills
+        Assert.Contains("load-failed r1 1", rec.Events); // with seed 42 a load fails before a retry fills
         Assert.Equal(new Random(12345).Next(), host.Engine.Random.Next()); // the game's random source was not touched
     }
 
@@ -204,7 +204,7 @@ public class AdvertServiceTests
         ads.Rewarded.Show("r1");
         ads.Interstitial.Show("i1");
         host.Step();
-        Assert.Equal(["display-failed nothing -24", "loaded r1", "loaded i1", "displayed r1", "display-failed i1 -23"], rec.Events);
+        Assert.Equal(["display-failed nothing 2", "loaded r1", "loaded i1", "displayed r1", "display-failed i1 3"], rec.Events);
         Assert.True(ads.Interstitial.IsReady("i1")); // still ready for later
     }
 
