@@ -14,7 +14,7 @@ internal static class DeviceIdentity
                 if (text.Length > 0) return text;
             }
         }
-        catch (IOException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         var id = Guid.NewGuid().ToString("N");
         AtomicFile.WriteAllText(file, id);
         return id;

@@ -1,0 +1,7 @@
+namespace Platform.Services;
+
+public enum AdvertKind
+{
+    Interstitial,
+    Rewarded,
+}

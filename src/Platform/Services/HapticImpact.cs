@@ -1,0 +1,8 @@
+namespace Platform.Services;
+
+public enum HapticImpact
+{
+    Light,
+    Medium,
+    Heavy,
+}
