@@ -163,6 +163,7 @@ public sealed class Engine : IDisposable
         Routines.ResumeEndOfFrame();
         Lifecycle.ProcessDestroys();
         Scenes.ApplyPending();
+        Settings.Flush(); // one atomic write per frame at most
         Lifecycle.Compact();
         Routines.Compact();
         Input.EndFrame();

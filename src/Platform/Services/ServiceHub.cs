@@ -56,6 +56,5 @@ public sealed class ServiceHub
         catch (Exception e) { Log.Exception(e, null, "notifications update"); }
         try { Toast.Update(unscaledDt); }
         catch (Exception e) { Log.Exception(e, null, "toast update"); }
-        engine.Settings.Flush();
     }
 }
