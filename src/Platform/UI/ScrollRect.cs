@@ -99,7 +99,8 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (Content is null || !IsActiveAndEnabled) return;
-        if (!UiSpace.ScreenPointToLocalPoint(ViewRect, eventData.Position, eventData.PressEventCamera, out cursorStart)) return;
+        // from the press point, so the content keeps up with the finger over the drag threshold too
+        if (!UiSpace.ScreenPointToLocalPoint(ViewRect, eventData.PressPosition, eventData.PressEventCamera, out cursorStart)) return;
         UpdateBounds();
         contentStart = Content.AnchoredPosition;
         velocity = Vector2.Zero;
