@@ -75,7 +75,7 @@ public class Label : Graphic
         var r = RectTransform.Rect;
         var metrics = FontFor();
         bool wrap = Wrap == HorizontalWrapMode.Wrap, truncate = VerticalOverflow == VerticalWrapMode.Truncate;
-        if (ReferenceEquals(l.KeyText, text) && l.KeyWidth == r.Width && l.KeyHeight == r.Height && l.KeyFontSize == FontSize
+        if (string.Equals(l.KeyText, text) && l.KeyWidth == r.Width && l.KeyHeight == r.Height && l.KeyFontSize == FontSize
             && l.KeyAuto == AutoSize && l.KeyMin == MinSize && l.KeyMax == MaxSize && l.KeyWrap == wrap && l.KeyTruncate == truncate
             && l.KeySpacing == LineSpacing && ReferenceEquals(l.KeyMetrics, metrics))
             return l;

@@ -5,31 +5,6 @@ using Platform.UI;
 
 namespace Platform.Tests.UI;
 
-/// <summary>Records the pointer events it gets.</summary>
-public class PointerProbe : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
-    IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerEnterHandler, IPointerExitHandler
-{
-    public readonly List<string> Events = new();
-    public readonly List<Vector2> DragDeltas = new();
-    public Vector2 LastPosition;
-    public bool RecordHover;
-
-    public void OnPointerDown(PointerEventData e) => Events.Add("down");
-    public void OnPointerUp(PointerEventData e) => Events.Add("up");
-    public void OnPointerClick(PointerEventData e) => Events.Add("click");
-    public void OnBeginDrag(PointerEventData e) { Events.Add("begin"); LastPosition = e.Position; }
-    public void OnDrag(PointerEventData e) { Events.Add("drag"); DragDeltas.Add(e.Delta); LastPosition = e.Position; }
-    public void OnEndDrag(PointerEventData e) { Events.Add("end"); LastPosition = e.Position; }
-    public void OnPointerEnter(PointerEventData e) { if (RecordHover) Events.Add("enter"); }
-    public void OnPointerExit(PointerEventData e) { if (RecordHover) Events.Add("exit"); }
-}
-
-/// <summary>Refuses hits on the left half of the screen.</summary>
-public class LeftHalfHole : Behaviour, IRaycastFilter
-{
-    public bool IsRaycastLocationValid(Vector2 screenPoint, Platform.Rendering.Camera? eventCamera) => screenPoint.X >= 225;
-}
-
 public class PointerTests
 {
     // canvas 900 x 1600 units on a 450 x 800 screen: one unit is half a pixel

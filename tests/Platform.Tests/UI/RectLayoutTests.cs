@@ -133,6 +133,27 @@ public class RectLayoutTests
         AssertNear(new Vector3(10, 220, 0), corners[3]);
     }
 
+    [Fact]
+    public void A_clone_placed_under_another_parent_keeps_its_anchored_layout()
+    {
+        using var ui = new UiScene(450, 800, 450, 800);
+        var source = ui.Node("item", new Vector2(-10, -20), new Vector2(50, 30), null, typeof(Image), typeof(Button));
+        source.AnchorMin = source.AnchorMax = Vector2.One;
+        var holder = ui.Node("holder", new Vector2(0, -300), new Vector2(200, 100));
+        var clone = EngineObject.Instantiate(source.GameObject, holder, false);
+        var rt = (RectTransform)clone.Transform;
+        Assert.Equal(new Vector2(-10, -20), rt.AnchoredPosition);
+        Assert.Equal(new Vector2(50, 30), rt.Rect.Size);
+        // top-right corner of the holder (100, 50) plus the anchored offset
+        Assert.Equal(new Vector3(90, 30, 0), rt.LocalPosition);
+
+        int clicks = 0;
+        clone.GetComponent<Button>()!.AddListener(() => clicks++);
+        Assert.Equal(0, source.GameObject.GetComponent<Button>()!.ListenerCount);
+        ui.Host.Tap(new Vector2(225 + 90, 400 - 300 + 30));
+        Assert.Equal(1, clicks);
+    }
+
     internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
         => Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }
