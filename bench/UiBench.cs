@@ -84,6 +84,16 @@ public class UiBench
         return list.Commands.Count;
     }
 
+    [Benchmark]
+    public void ProcessOnly() => host.Engine.Ui.Process();
+
+    [Benchmark]
+    public int DrawOnly()
+    {
+        host.Engine.Ui.BuildDrawList(list);
+        return list.Commands.Count;
+    }
+
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 }
