@@ -6,10 +6,3 @@ public enum ImageType
     Sliced,
     Filled,
 }
-
-public enum FillMethod
-{
-    Horizontal,
-    Vertical,
-    Radial360,
-}

@@ -1,11 +1,171 @@
+using System.Numerics;
+using Platform.Rendering;
+
 namespace Platform.UI;
 
-/// <summary>A text label.</summary>
+/// <summary>
+/// A text label laid out inside its rect with <see cref="FontMetrics.Current"/>. With
+/// <see cref="AutoSize"/> the largest size in [MinSize, MaxSize] whose lines fit the rect is used.
+/// Lines overflow the rect vertically unless <see cref="VerticalOverflow"/> says to truncate.
+/// </summary>
 public class Label : Graphic
 {
-    public string Text { get; set; } = "";
+    [NonSerialized] private TextLayout? layout;
+    private string text = "";
+
+    public string Text { get => text; set => text = value ?? ""; }
 
     public int FontSize { get; set; } = 28;
 
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    public HorizontalWrapMode Wrap { get; set; } = HorizontalWrapMode.Wrap;
+
+    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Overflow;
+
+    /// <summary>Best fit: shrink or grow the size between MinSize and MaxSize to fit the rect.</summary>
+    public bool AutoSize { get; set; }
+
+    public int MinSize { get; set; } = 10;
+
+    public int MaxSize { get; set; } = 40;
+
+    /// <summary>Multiplies the font's line height.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>When set, the text is drawn with an outline of this colour.</summary>
+    public Color? OutlineColor { get; set; }
+
+    /// <summary>Outline thickness in canvas units.</summary>
+    public float OutlineWidth { get; set; } = 1f;
+
+    /// <summary>The size actually used (the best fit when auto-sizing).</summary>
+    public int ResolvedFontSize => (int)Layout().FontSize;
+
+    /// <summary>Lines as laid out for the current rect.</summary>
+    public int LineCount => Layout().Lines.Count;
+
+    /// <summary>Width of the widest line without wrapping, at <see cref="FontSize"/>.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            TextLayout.Break(text, FontSize, float.PositiveInfinity, FontFor(), null, null, out float w);
+            return w;
+        }
+    }
+
+    /// <summary>Height of the lines wrapped at the current rect width, at <see cref="FontSize"/>.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            var m = FontFor();
+            float width = Wrap == HorizontalWrapMode.Wrap ? RectTransform.Rect.Width : float.PositiveInfinity;
+            int n = TextLayout.Break(text, FontSize, width, m, null, null, out _);
+            return n * m.LineHeight(FontSize) * LineSpacing;
+        }
+    }
+
+    private static IFontMetrics FontFor() => FontMetrics.Current;
+
+    internal TextLayout Layout()
+    {
+        var l = layout ??= new TextLayout();
+        var r = RectTransform.Rect;
+        var metrics = FontFor();
+        bool wrap = Wrap == HorizontalWrapMode.Wrap, truncate = VerticalOverflow == VerticalWrapMode.Truncate;
+        if (string.Equals(l.KeyText, text) && l.KeyWidth == r.Width && l.KeyHeight == r.Height && l.KeyFontSize == FontSize
+            && l.KeyAuto == AutoSize && l.KeyMin == MinSize && l.KeyMax == MaxSize && l.KeyWrap == wrap && l.KeyTruncate == truncate
+            && l.KeySpacing == LineSpacing && ReferenceEquals(l.KeyMetrics, metrics))
+            return l;
+        l.KeyText = text; l.KeyWidth = r.Width; l.KeyHeight = r.Height; l.KeyFontSize = FontSize; l.KeyAuto = AutoSize;
+        l.KeyMin = MinSize; l.KeyMax = MaxSize; l.KeyWrap = wrap; l.KeyTruncate = truncate; l.KeySpacing = LineSpacing; l.KeyMetrics = metrics;
+
+        float width = wrap ? r.Width : float.PositiveInfinity;
+        int size = FontSize;
+        if (AutoSize) size = BestFit(metrics, width, r);
+        TextLayout.Break(text, size, width, metrics, l.Lines, l.Widths, out _);
+        l.FontSize = size;
+        l.LineHeight = metrics.LineHeight(size) * LineSpacing;
+        if (truncate && l.LineHeight > 0f)
+        {
+            int keep = (int)MathF.Floor((r.Height + 0.01f) / l.LineHeight);
+            if (keep < l.Lines.Count)
+            {
+                l.Lines.RemoveRange(keep, l.Lines.Count - keep);
+                l.Widths.RemoveRange(keep, l.Widths.Count - keep);
+            }
+        }
+        return l;
+    }
+
+    private int BestFit(IFontMetrics metrics, float width, RectF r)
+    {
+        int lo = Math.Max(1, Math.Min(MinSize, MaxSize)), hi = Math.Max(MinSize, MaxSize);
+        if (!Fits(lo)) return lo;
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) / 2;
+            if (Fits(mid)) lo = mid;
+            else hi = mid - 1;
+        }
+        return lo;
+
+        bool Fits(int s)
+        {
+            int n = TextLayout.Break(text, s, width, metrics, null, null, out float w);
+            return w <= r.Width + 0.01f && n * metrics.LineHeight(s) * LineSpacing <= r.Height + 0.01f;
+        }
+    }
+
+    internal override void Draw(UiDrawContext ctx, Color color)
+    {
+        if (text.Length == 0) return;
+        var l = Layout();
+        int n = l.Lines.Count;
+        if (n == 0) return;
+        var r = RectTransform.Rect;
+        float lineH = l.LineHeight, block = n * lineH;
+        int a = (int)Alignment;
+        int col = a % 3, row = a / 3;
+        float yTop = row switch
+        {
+            0 => r.YMax,
+            1 => r.YMax - (r.Height - block) * 0.5f,
+            _ => r.YMin + block,
+        };
+        var centre = r.Center;
+        ctx.Ok = true;
+        float ppu = ctx.PixelsPerUnit(centre);
+        float angle = ctx.ScreenAngle(centre);
+        if (!ctx.Ok) return;
+        float px = l.FontSize * ppu;
+        float glyphInset = (lineH - l.FontSize) * 0.5f;
+        var list = ctx.List;
+        var outline = OutlineColor;
+        for (int i = 0; i < n; i++)
+        {
+            float w = l.Widths[i];
+            float x = col switch
+            {
+                0 => r.XMin,
+                1 => r.XMin + (r.Width - w) * 0.5f,
+                _ => r.XMax - w,
+            };
+            var at = ctx.ToScreen(new Vector2(x, yTop - i * lineH - glyphInset));
+            var line = l.Lines[i];
+            if (line.Length == 0) continue;
+            if (outline is Color oc)
+            {
+                float o = OutlineWidth * ppu;
+                var c = oc with { A = oc.A * color.A };
+                list.AddText(line, at + new Vector2(-o, -o), px, c, angle, ctx.Material);
+                list.AddText(line, at + new Vector2(o, -o), px, c, angle, ctx.Material);
+                list.AddText(line, at + new Vector2(-o, o), px, c, angle, ctx.Material);
+                list.AddText(line, at + new Vector2(o, o), px, c, angle, ctx.Material);
+            }
+            list.AddText(line, at, px, color, angle, ctx.Material);
+        }
+    }
 }

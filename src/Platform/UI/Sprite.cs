@@ -27,4 +27,17 @@ public sealed class Sprite
     public Vector2 Pivot { get; }
 
     public float PixelsPerUnit { get; init; } = 100f;
+
+    /// <summary>Nine-slice borders in pixels: X left, Y bottom, Z right, W top.</summary>
+    public Vector4 Border { get; init; }
+
+    /// <summary>The sprite's corners as texture uv (0..1, v down): top-left and bottom-right.</summary>
+    public (Vector2 Min, Vector2 Max) Uv
+    {
+        get
+        {
+            float w = Math.Max(1, Texture.Width), h = Math.Max(1, Texture.Height);
+            return (new Vector2(Rect.X / w, Rect.Y / h), new Vector2(Rect.XMax / w, Rect.YMax / h));
+        }
+    }
 }

@@ -6,6 +6,9 @@ namespace Platform.UI;
 /// <summary>
 /// One step of drawing an interface, in screen pixels with the origin at the top left (the drawing
 /// back ends' convention). Triangles use the vertex range [First, First + Count) of the list.
+/// Text: Position is the line's top-left corner, FontSize is in pixels, Rotation is in degrees
+/// clockwise on screen about Position. PushClip carries the clip already intersected with the
+/// enclosing clips; PopClip returns to the enclosing one.
 /// </summary>
 public struct UiDrawCommand
 {
@@ -19,4 +22,6 @@ public struct UiDrawCommand
     public float Rotation;
     public Color Color;
     public RectF Clip;
+    /// <summary>The graphic's material (for example a grey-out shader), or null.</summary>
+    public Material? Material;
 }

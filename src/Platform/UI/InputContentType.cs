@@ -1,0 +1,9 @@
+namespace Platform.UI;
+
+public enum InputContentType
+{
+    Standard,
+    IntegerNumber,
+    DecimalNumber,
+    Alphanumeric,
+}
