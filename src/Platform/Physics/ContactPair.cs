@@ -8,7 +8,10 @@ internal struct ContactPair
     public bool Trigger;
     public Contact Contact;
 
-    /// <summary>Its enter was never delivered (a side went away first), so it leaves no exit.</summary>
+    /// <summary>Which sides have had their enter; only those get stays and the exit.</summary>
+    public bool EnteredA, EnteredB;
+
+    /// <summary>Neither side had its enter (one went away first), so the pair leaves no trace.</summary>
     public bool Dropped;
 
     public static long MakeKey(int idA, int idB) => ((long)idA << 32) | (uint)idB;

@@ -316,18 +316,25 @@ public sealed class PhysicsWorld
         for (int i = 0; i < pairs.Count; i++)
         {
             var p = pairs[i];
-            bool was = previousIndex.TryGetValue(p.Key, out int pi) && previous[pi].Trigger == p.Trigger;
-            if (!Live(p.A) || !Live(p.B))
+            if (previousIndex.TryGetValue(p.Key, out int pi) && previous[pi].Trigger == p.Trigger)
             {
-                if (!was)
-                {
-                    pairIndex.Remove(p.Key);
-                    p.Dropped = true;
-                    pairs[i] = p;
-                }
-                continue;
+                p.EnteredA = previous[pi].EnteredA;
+                p.EnteredB = previous[pi].EnteredB;
             }
-            Deliver(in p, was ? ContactPhase.Stay : ContactPhase.Enter);
+            if (!p.Trigger)
+            {
+                Fill(collisionA, p.A, p.B, p.Contact, 1f);
+                Fill(collisionB, p.B, p.A, p.Contact, -1f);
+            }
+            // each side has its own enter, then stays; a side whose enter was dropped gets it later
+            if (DeliverSide(p.A, p.B, p.Trigger, collisionA, p.EnteredA ? ContactPhase.Stay : ContactPhase.Enter)) p.EnteredA = true;
+            if (DeliverSide(p.B, p.A, p.Trigger, collisionB, p.EnteredB ? ContactPhase.Stay : ContactPhase.Enter)) p.EnteredB = true;
+            if (!p.EnteredA && !p.EnteredB)
+            {
+                p.Dropped = true;
+                pairIndex.Remove(p.Key);
+            }
+            pairs[i] = p;
         }
         for (int i = 0; i < previous.Count; i++)
         {
@@ -335,19 +342,14 @@ public sealed class PhysicsWorld
             if (p.Dropped) continue;
             if (pairIndex.TryGetValue(p.Key, out int ci) && pairs[ci].Trigger == p.Trigger) continue;
             if (p.A.isDestroyed || p.B.isDestroyed) continue;
-            Deliver(in p, ContactPhase.Exit);
+            if (!p.Trigger)
+            {
+                Fill(collisionA, p.A, p.B, p.Contact, 1f);
+                Fill(collisionB, p.B, p.A, p.Contact, -1f);
+            }
+            if (p.EnteredA) DeliverSide(p.A, p.B, p.Trigger, collisionA, ContactPhase.Exit);
+            if (p.EnteredB) DeliverSide(p.B, p.A, p.Trigger, collisionB, ContactPhase.Exit);
         }
-    }
-
-    private void Deliver(in ContactPair p, ContactPhase phase)
-    {
-        if (!p.Trigger)
-        {
-            Fill(collisionA, p.A, p.B, p.Contact, 1f);
-            Fill(collisionB, p.B, p.A, p.Contact, -1f);
-        }
-        DeliverSide(p.A, p.B, p.Trigger, collisionA, phase);
-        DeliverSide(p.B, p.A, p.Trigger, collisionB, phase);
     }
 
     private static void Fill(Collision c, Collider self, Collider other, in Contact contact, float sign)
@@ -360,16 +362,21 @@ public sealed class PhysicsWorld
         c.RelativeVelocity = (self.body?.Velocity ?? Vector3.Zero) - (other.body?.Velocity ?? Vector3.Zero);
     }
 
-    private static void DeliverSide(Collider self, Collider other, bool trigger, Collision collision, ContactPhase phase)
+    private static bool Stale(Collider self, Collider other, ContactPhase phase)
+        => phase == ContactPhase.Exit ? self.isDestroyed || other.isDestroyed : !Live(self) || !Live(other);
+
+    /// <summary>Calls one side's listeners; false when the contact was already stale for it.</summary>
+    private static bool DeliverSide(Collider self, Collider other, bool trigger, Collision collision, ContactPhase phase)
     {
+        if (Stale(self, other, phase)) return false;
         var go = self.gameObject;
-        if (!DeliverTo(go, self, other, trigger, collision, phase)) return;
+        DeliverTo(go, self, other, trigger, collision, phase);
         var body = self.body;
         if (body is not null && !ReferenceEquals(body.gameObject, go)) DeliverTo(body.gameObject, self, other, trigger, collision, phase);
+        return true;
     }
 
-    /// <summary>False once the contact went stale, so the caller stops too.</summary>
-    private static bool DeliverTo(GameObject go, Collider self, Collider other, bool trigger, Collision collision, ContactPhase phase)
+    private static void DeliverTo(GameObject go, Collider self, Collider other, bool trigger, Collision collision, ContactPhase phase)
     {
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
@@ -377,7 +384,7 @@ public sealed class PhysicsWorld
             if (comps[i] is not Behaviour b || b.isDestroyed || !b.enabledState) continue;
             var traits = b.traits ??= BehaviourTraits.For(b.GetType());
             if (!traits.Contacts) continue;
-            if (phase == ContactPhase.Exit ? self.isDestroyed || other.isDestroyed : !Live(self) || !Live(other)) return false;
+            if (Stale(self, other, phase)) return;
             try
             {
                 switch (phase)
@@ -398,7 +405,6 @@ public sealed class PhysicsWorld
                 Log.Exception(e, b, trigger ? "OnTrigger" + phase : "OnCollision" + phase);
             }
         }
-        return true;
     }
 
     // ---- pointer presses on colliders ----
