@@ -26,7 +26,7 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal PhysicsWorld? world;
     [NonSerialized] internal int slot = -1;
     [NonSerialized] internal bool inGrid, large;
-    [NonSerialized] internal int cellX0, cellY0, cellZ0, cellX1, cellY1, cellZ1;
+    [NonSerialized] internal int cellX0, cellZ0, cellX1, cellZ1;
     [NonSerialized] internal int queryStamp;
 
     // the body this collider moves with, re-resolved when bodies come and go or the parent changes
@@ -132,6 +132,15 @@ public abstract class Collider : Behaviour
         worldRadius = r;
         var ext = new Vector3(r);
         bounds = Bounds.FromMinMax(Vector3.Min(a, b) - ext, Vector3.Max(a, b) + ext);
+    }
+
+    /// <summary>Moves the world shape alone (the solver's passes); the transform follows later.</summary>
+    internal void Translate(Vector3 delta)
+    {
+        segA += delta;
+        segB += delta;
+        boxCenter += delta;
+        bounds.Center += delta;
     }
 
     internal override void EngineEnable() => gameObject.engine!.Physics.Add(this);

@@ -32,6 +32,7 @@ public sealed class PhysicsWorld
     private readonly Collision collisionA = new(), collisionB = new();
     private readonly List<Collider> overlapScratch = new();
     private readonly List<RaycastHit> hitScratch = new();
+    private readonly List<Rigidbody> shifted = new();
 
     private List<ContactPair> pairs = new(), previous = new();
     private Dictionary<long, int> pairIndex = new(), previousIndex = new();
@@ -210,25 +211,21 @@ public sealed class PhysicsWorld
             if (a.large) continue;
             var aMin = a.bounds.Min;
             var aMax = a.bounds.Max;
+            int aId = a.InstanceId;
             for (int x = a.cellX0; x <= a.cellX1; x++)
-                for (int y = a.cellY0; y <= a.cellY1; y++)
-                    for (int z = a.cellZ0; z <= a.cellZ1; z++)
+                for (int z = a.cellZ0; z <= a.cellZ1; z++)
+                    for (int k = grid.First(x, z); k >= 0;)
                     {
-                        var bucket = grid.BucketAt(x, y, z);
-                        for (int k = 0; k < bucket.Length; k++)
-                        {
-                            ref readonly var e = ref bucket[k];
-                            if (e.X != x || e.Y != y || e.Z != z) continue;
-                            var b = e.Collider;
-                            if (b.InstanceId <= a.InstanceId) continue;
-                            var bMin = b.bounds.Min;
-                            var bMax = b.bounds.Max;
-                            if (!Touch(aMin, aMax, bMin, bMax, m)) continue;
-                            // report each pair once: in the cell holding the low corner of the overlap
-                            if (grid.Cell(MathF.Max(aMin.X - m, bMin.X - m)) != x || grid.Cell(MathF.Max(aMin.Y - m, bMin.Y - m)) != y
-                                || grid.Cell(MathF.Max(aMin.Z - m, bMin.Z - m)) != z) continue;
-                            Consider(a, b);
-                        }
+                        ref readonly var e = ref grid.At(k);
+                        k = e.Next;
+                        if (e.Id <= aId || e.X != x || e.Z != z) continue;
+                        var b = e.Collider;
+                        var bMin = b.bounds.Min;
+                        var bMax = b.bounds.Max;
+                        if (!Touch(aMin, aMax, bMin, bMax, m)) continue;
+                        // report each pair once: in the column holding the low corner of the overlap
+                        if (grid.Cell(MathF.Max(aMin.X, bMin.X) - m) != x || grid.Cell(MathF.Max(aMin.Z, bMin.Z) - m) != z) continue;
+                        Consider(a, b);
                     }
         }
         var large = grid.Large;
@@ -268,43 +265,57 @@ public sealed class PhysicsWorld
         pairs.Add(new ContactPair { Key = key, A = a, B = b, Trigger = trigger, Contact = contact });
     }
 
-    /// <summary>Pushes overlapping solid pairs apart, re-testing pairs whose shapes moved.</summary>
+    /// <summary>
+    /// Pushes overlapping solid pairs apart, a few passes over the pairs. Within the passes only
+    /// the world shapes move; the bodies' transforms take the summed push at the end.
+    /// </summary>
     private void Solve()
     {
         for (int iteration = 0; iteration < SolverIterations; iteration++)
         {
             bool pushed = false;
-            for (int i = 0; i < pairs.Count; i++)
+            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pairs);
+            for (int i = 0; i < span.Length; i++)
             {
-                ref var p = ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pairs)[i];
+                ref var p = ref span[i];
                 if (p.Trigger) continue;
                 var ba = p.A.body;
                 var bb = p.B.body;
                 bool da = ba is not null && ba.IsDynamic, db = bb is not null && bb.IsDynamic;
                 if (!da && !db) continue;
-                if (p.A.NeedsRefresh || p.B.NeedsRefresh)
-                {
-                    p.A.RefreshIfNeeded();
-                    p.B.RefreshIfNeeded();
+                if (iteration > 0 || da && ba!.shiftQueued || db && bb!.shiftQueued)
                     p.Contact = Narrow.Test(p.A, p.B, p.A.InstanceId * 31 + p.B.InstanceId);
-                }
                 float depth = -p.Contact.Separation;
-                if (depth <= 0f) continue;
+                if (depth <= 1e-5f) continue;
                 float wa = da ? 1f / ba!.Mass : 0f, wb = db ? 1f / bb!.Mass : 0f;
                 var n = p.Contact.Normal;
                 var push = n * (depth / (wa + wb));
-                if (da) Shift(ba!, push * wa, n);
-                if (db) Shift(bb!, -push * wb, -n);
+                if (da) Shift(ba!, p.A, push * wa, n);
+                if (db) Shift(bb!, p.B, -push * wb, -n);
                 pushed = true;
             }
             if (!pushed) break;
         }
+        for (int i = 0; i < shifted.Count; i++)
+        {
+            var b = shifted[i];
+            b.shiftQueued = false;
+            if (b.isDestroyed) continue;
+            b.Transform.Position += b.solverShift;
+            b.solverShift = Vector3.Zero;
+        }
+        shifted.Clear();
     }
 
-    private static void Shift(Rigidbody body, Vector3 delta, Vector3 normal)
+    private void Shift(Rigidbody body, Collider collider, Vector3 delta, Vector3 normal)
     {
-        var t = body.Transform;
-        t.Position += delta;
+        collider.Translate(delta);
+        body.solverShift += delta;
+        if (!body.shiftQueued)
+        {
+            body.shiftQueued = true;
+            shifted.Add(body);
+        }
         // stop moving into what pushed us
         var v = body.Velocity;
         float into = Vector3.Dot(v, normal);
@@ -455,9 +466,9 @@ public sealed class PhysicsWorld
         if (AutoSyncTransforms) SyncTransforms();
         int stamp = ++queryStamp;
         float reach = radius + grid.Margin;
-        int x0 = grid.Cell(center.X - reach), y0 = grid.Cell(center.Y - reach), z0 = grid.Cell(center.Z - reach);
-        int x1 = grid.Cell(center.X + reach), y1 = grid.Cell(center.Y + reach), z1 = grid.Cell(center.Z + reach);
-        long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
+        int x0 = grid.Cell(center.X - reach), z0 = grid.Cell(center.Z - reach);
+        int x1 = grid.Cell(center.X + reach), z1 = grid.Cell(center.Z + reach);
+        long cells = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
         if (cells > colliders.Count * 4L + 64)
         {
             // a ball wider than the crowd: scanning is cheaper than walking the cells
@@ -465,15 +476,12 @@ public sealed class PhysicsWorld
             return;
         }
         for (int x = x0; x <= x1; x++)
-            for (int y = y0; y <= y1; y++)
-                for (int z = z0; z <= z1; z++)
+            for (int z = z0; z <= z1; z++)
+                for (int k = grid.First(x, z); k >= 0;)
                 {
-                    var bucket = grid.BucketAt(x, y, z);
-                    for (int k = 0; k < bucket.Length; k++)
-                    {
-                        ref readonly var e = ref bucket[k];
-                        if (e.X == x && e.Y == y && e.Z == z) TryOverlap(e.Collider, center, radius, layerMask, includeTriggers, stamp, results);
-                    }
+                    ref readonly var e = ref grid.At(k);
+                    k = e.Next;
+                    if (e.X == x && e.Z == z) TryOverlap(e.Collider, center, radius, layerMask, includeTriggers, stamp, results);
                 }
         var large = grid.Large;
         for (int i = 0; i < large.Count; i++) TryOverlap(large[i], center, radius, layerMask, includeTriggers, stamp, results);
@@ -580,26 +588,25 @@ public sealed class PhysicsWorld
             if (tMin > tMax) return;
         }
 
+        // walk the columns the ray crosses over the ground plane
         float size = grid.CellSize;
         var start = origin + dir * tMin;
-        int cx = grid.Cell(start.X), cy = grid.Cell(start.Y), cz = grid.Cell(start.Z);
-        int sx = dir.X > 0f ? 1 : -1, sy = dir.Y > 0f ? 1 : -1, sz = dir.Z > 0f ? 1 : -1;
-        float nextX = Boundary(origin.X, dir.X, cx, sx, size), nextY = Boundary(origin.Y, dir.Y, cy, sy, size), nextZ = Boundary(origin.Z, dir.Z, cz, sz, size);
+        int cx = grid.Cell(start.X), cz = grid.Cell(start.Z);
+        int sx = dir.X > 0f ? 1 : -1, sz = dir.Z > 0f ? 1 : -1;
+        float nextX = Boundary(origin.X, dir.X, cx, sx, size), nextZ = Boundary(origin.Z, dir.Z, cz, sz, size);
         float stepX = MathF.Abs(dir.X) > 1e-12f ? size / MathF.Abs(dir.X) : float.PositiveInfinity;
-        float stepY = MathF.Abs(dir.Y) > 1e-12f ? size / MathF.Abs(dir.Y) : float.PositiveInfinity;
         float stepZ = MathF.Abs(dir.Z) > 1e-12f ? size / MathF.Abs(dir.Z) : float.PositiveInfinity;
-        for (int guard = 0; guard < 1 << 20; guard++)
+        for (int guard = 0; guard < 1 << 22; guard++)
         {
-            var bucket = grid.BucketAt(cx, cy, cz);
-            for (int k = 0; k < bucket.Length; k++)
+            for (int k = grid.First(cx, cz); k >= 0;)
             {
-                ref readonly var e = ref bucket[k];
-                if (e.X == cx && e.Y == cy && e.Z == cz) TryRay(e.Collider, origin, dir, layerMask, includeTriggers, stamp, ref best, ref hit, ref found, all);
+                ref readonly var e = ref grid.At(k);
+                k = e.Next;
+                if (e.X == cx && e.Z == cz) TryRay(e.Collider, origin, dir, layerMask, includeTriggers, stamp, ref best, ref hit, ref found, all);
             }
-            float next = MathF.Min(nextX, MathF.Min(nextY, nextZ));
+            float next = MathF.Min(nextX, nextZ);
             if (next > tMax || all is null && next > best) return;
-            if (nextX <= nextY && nextX <= nextZ) { cx += sx; nextX += stepX; }
-            else if (nextY <= nextZ) { cy += sy; nextY += stepY; }
+            if (nextX <= nextZ) { cx += sx; nextX += stepX; }
             else { cz += sz; nextZ += stepZ; }
         }
     }

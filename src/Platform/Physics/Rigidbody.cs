@@ -16,6 +16,8 @@ public class Rigidbody : Behaviour
 
     [NonSerialized] internal int slot = -1;
     [NonSerialized] internal Vector3 pendingAcceleration;
+    [NonSerialized] internal Vector3 solverShift;
+    [NonSerialized] internal bool shiftQueued;
 
     public bool IsKinematic { get; set; }
 

@@ -3,30 +3,31 @@ using System.Numerics;
 namespace Platform.Physics;
 
 /// <summary>
-/// A uniform grid of cubic cells hashed into a fixed table of buckets. A collider sits in every
-/// cell its (slightly grown) bounds touch; entries carry their cell so hash neighbours are told
-/// apart. Colliders that would cover too many cells (floors, long walls) are kept on a short list
-/// and tested directly. Buckets keep their arrays, so nothing allocates once they have grown.
+/// A uniform grid of square columns over the ground plane (x and z), hashed into a fixed table of
+/// buckets. The game's world is flat, so columns keep a standing unit in one or two cells where
+/// cubes would cut it by height as well. A collider sits in every column its (slightly grown)
+/// bounds touch; entries carry their column so hash neighbours are told apart. Colliders that
+/// would cover too many columns (floors) are kept on a short list and tested directly. Entries
+/// live in one pooled array with a free list, so nothing allocates once it has grown.
 /// </summary>
 internal sealed class SpatialGrid
 {
     internal struct Entry
     {
         public Collider Collider;
-        public int X, Y, Z;
+        public int Id; // the collider's instance id, read without touching the collider
+        public int X, Z;
+        public int Next;
     }
 
-    private struct Bucket
-    {
-        public Entry[] Items;
-        public int Count;
-    }
-
-    public const int MaxCellsPerCollider = 512;
+    public const int MaxCellsPerCollider = 256;
     private const int BucketCount = 4096;
     private const int CellLimit = 1 << 20;
 
-    private readonly Bucket[] buckets = new Bucket[BucketCount];
+    private readonly int[] heads = new int[BucketCount];
+    private Entry[] entries = new Entry[1024];
+    private int used;
+    private int free = -1;
     private float cellSize;
     private float inverse;
 
@@ -34,9 +35,8 @@ internal sealed class SpatialGrid
 
     public SpatialGrid(float cellSize)
     {
-        this.cellSize = cellSize;
-        inverse = 1f / cellSize;
-        for (int i = 0; i < buckets.Length; i++) buckets[i].Items = Array.Empty<Entry>();
+        SetCellSize(cellSize);
+        Array.Fill(heads, -1);
     }
 
     public float CellSize => cellSize;
@@ -44,7 +44,8 @@ internal sealed class SpatialGrid
     /// <summary>Extra room around each collider so pairs within the contact offset are found.</summary>
     public float Margin { get; set; } = 0.02f;
 
-    public void SetCellSize(float size) // callers re-insert everything
+    /// <summary>Callers take everything out first and put it back after.</summary>
+    public void SetCellSize(float size)
     {
         cellSize = size;
         inverse = 1f / size;
@@ -56,28 +57,27 @@ internal sealed class SpatialGrid
         return c < -CellLimit ? -CellLimit : c > CellLimit ? CellLimit : (int)c;
     }
 
-    public static int Hash(int x, int y, int z) => ((x * 73856093) ^ (y * 19349663) ^ (z * 83492791)) & (BucketCount - 1);
+    private static int Hash(int x, int z) => ((x * 73856093) ^ (z * 19349663)) & (BucketCount - 1);
 
-    public ReadOnlySpan<Entry> BucketAt(int x, int y, int z)
-    {
-        ref var b = ref buckets[Hash(x, y, z)];
-        return new ReadOnlySpan<Entry>(b.Items, 0, b.Count);
-    }
+    /// <summary>Index of the first entry of the column's bucket, or -1; follow <see cref="Entry.Next"/>.</summary>
+    public int First(int x, int z) => heads[Hash(x, z)];
 
-    /// <summary>Puts a collider into the cells of its current bounds, moving it if they changed.</summary>
+    public ref readonly Entry At(int index) => ref entries[index];
+
+    /// <summary>Puts a collider into the columns of its current bounds, moving it if they changed.</summary>
     public void Update(Collider c)
     {
         c.gridStale = false;
-        var min = c.bounds.Min - new Vector3(Margin);
-        var max = c.bounds.Max + new Vector3(Margin);
-        int x0 = Cell(min.X), y0 = Cell(min.Y), z0 = Cell(min.Z);
-        int x1 = Cell(max.X), y1 = Cell(max.Y), z1 = Cell(max.Z);
-        if (c.inGrid && x0 == c.cellX0 && y0 == c.cellY0 && z0 == c.cellZ0 && x1 == c.cellX1 && y1 == c.cellY1 && z1 == c.cellZ1) return;
+        var min = c.bounds.Min;
+        var max = c.bounds.Max;
+        int x0 = Cell(min.X - Margin), z0 = Cell(min.Z - Margin);
+        int x1 = Cell(max.X + Margin), z1 = Cell(max.Z + Margin);
+        if (c.inGrid && x0 == c.cellX0 && z0 == c.cellZ0 && x1 == c.cellX1 && z1 == c.cellZ1) return;
         Remove(c);
-        c.cellX0 = x0; c.cellY0 = y0; c.cellZ0 = z0;
-        c.cellX1 = x1; c.cellY1 = y1; c.cellZ1 = z1;
+        c.cellX0 = x0; c.cellZ0 = z0;
+        c.cellX1 = x1; c.cellZ1 = z1;
         c.inGrid = true;
-        long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
+        long cells = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
         if (cells > MaxCellsPerCollider)
         {
             c.large = true;
@@ -86,13 +86,13 @@ internal sealed class SpatialGrid
         }
         c.large = false;
         for (int x = x0; x <= x1; x++)
-            for (int y = y0; y <= y1; y++)
-                for (int z = z0; z <= z1; z++)
-                {
-                    ref var b = ref buckets[Hash(x, y, z)];
-                    if (b.Count == b.Items.Length) Array.Resize(ref b.Items, Math.Max(4, b.Count * 2));
-                    b.Items[b.Count++] = new Entry { Collider = c, X = x, Y = y, Z = z };
-                }
+            for (int z = z0; z <= z1; z++)
+            {
+                int i = Take();
+                int h = Hash(x, z);
+                entries[i] = new Entry { Collider = c, Id = c.InstanceId, X = x, Z = z, Next = heads[h] };
+                heads[h] = i;
+            }
     }
 
     public void Remove(Collider c)
@@ -106,19 +106,33 @@ internal sealed class SpatialGrid
             return;
         }
         for (int x = c.cellX0; x <= c.cellX1; x++)
-            for (int y = c.cellY0; y <= c.cellY1; y++)
-                for (int z = c.cellZ0; z <= c.cellZ1; z++)
+            for (int z = c.cellZ0; z <= c.cellZ1; z++)
+            {
+                int h = Hash(x, z);
+                int prev = -1;
+                for (int i = heads[h]; i >= 0; prev = i, i = entries[i].Next)
                 {
-                    ref var b = ref buckets[Hash(x, y, z)];
-                    var items = b.Items;
-                    for (int i = 0; i < b.Count; i++)
-                    {
-                        ref var e = ref items[i];
-                        if (!ReferenceEquals(e.Collider, c) || e.X != x || e.Y != y || e.Z != z) continue;
-                        items[i] = items[--b.Count];
-                        items[b.Count] = default;
-                        break;
-                    }
+                    ref var e = ref entries[i];
+                    if (!ReferenceEquals(e.Collider, c) || e.X != x || e.Z != z) continue;
+                    if (prev < 0) heads[h] = e.Next;
+                    else entries[prev].Next = e.Next;
+                    e.Collider = null!;
+                    e.Next = free;
+                    free = i;
+                    break;
                 }
+            }
+    }
+
+    private int Take()
+    {
+        if (free >= 0)
+        {
+            int i = free;
+            free = entries[i].Next;
+            return i;
+        }
+        if (used == entries.Length) Array.Resize(ref entries, entries.Length * 2);
+        return used++;
     }
 }
