@@ -22,6 +22,9 @@ namespace Platform.Physics;
 /// earlier callback of the same step is dropped. A pair that stops touching, or whose collider
 /// was disabled or its object deactivated, gets its exit in the next step; when either side was
 /// destroyed the exit is dropped, so handlers never see a destroyed collider.
+/// Boxes are oriented boxes (they turn with their object); sphere and capsule pairs are exact, a
+/// capsule against a box searches the capsule's segment, and two boxes use separating axes.
+/// Bodies do not turn: contacts only move them.
 /// </summary>
 public sealed class PhysicsWorld
 {

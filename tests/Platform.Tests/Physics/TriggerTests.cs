@@ -167,4 +167,28 @@ public class TriggerTests
         Assert.Equal("Enter:coin", unitLog.Take());
         Assert.Same(unit.GetComponent<Rigidbody>(), hand.AttachedBody);
     }
+
+    [Fact]
+    public void Clones_of_a_template_keep_their_shape_and_join_contacts_while_the_template_does_not()
+    {
+        using var f = new PhysicsFixture();
+        Platform.Resources.Resources.RegisterTemplate("Prefab/arrow", () =>
+        {
+            var go = new GameObject("arrow");
+            var box = go.AddComponent<BoxCollider>();
+            box.Size = new Vector3(0.2f, 0.2f, 2f);
+            box.IsTrigger = true;
+            go.AddComponent<ContactLog>();
+            return go;
+        });
+        var template = Platform.Resources.Resources.Load("Prefab/arrow")!;
+        PhysicsFixture.Sphere("target", new Vector3(0f, 0f, 1.2f), 0.3f);
+        f.Frame();
+        Assert.Empty(template.GetComponent<ContactLog>()!.Events);
+
+        var arrow = EngineObject.Instantiate(template, Vector3.Zero, System.Numerics.Quaternion.Identity);
+        f.Frame();
+        Assert.Equal("Enter:target", arrow.GetComponent<ContactLog>()!.Take());
+        Assert.Equal(new Vector3(0.1f, 0.1f, 1f), arrow.GetComponent<BoxCollider>()!.Bounds.Extents);
+    }
 }
