@@ -47,11 +47,6 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(Engine engine) => this.engine = engine;
 
-    /// <summary>
-    /// Set by the interface: true when a screen point (pixels, bottom-left origin) is over an
-    /// interface element, so a press there does not reach the colliders behind it.
-    /// </summary>
-    public static Func<Vector2, bool>? PointerOverInterface { get; set; }
 
     /// <summary>Applied only to bodies with <see cref="Rigidbody.UseGravity"/>.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -428,18 +423,7 @@ public sealed class PhysicsWorld
         var input = engine.Input;
         if (!input.PointerPressedThisFrame) return;
         var position = input.MousePosition;
-        var overInterface = PointerOverInterface;
-        if (overInterface is not null)
-        {
-            try
-            {
-                if (overInterface(position)) return;
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, null, "pointer-over-interface test");
-            }
-        }
+        if (engine.Ui.IsPointerOverInterface(0)) return; // the interface took this press
         var camera = engine.Rendering.MainCamera;
         if (camera is null) return;
         var ray = camera.ScreenPointToRay(position);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Physics;
 using Platform.Rendering;
+using Platform.UI;
 
 namespace Platform.Tests.Physics;
 
@@ -61,20 +62,15 @@ public class PointerTests
         using var f = new PhysicsFixture();
         var (ahead, _) = Build();
         var centre = new Vector2(225f, 400f);
-        Vector2? asked = null;
-        PhysicsWorld.PointerOverInterface = p => { asked = p; return true; };
-        try
-        {
-            f.Host.Tap(centre);
-            Assert.Equal(0, ahead.Presses);
-            Assert.Equal(centre, asked);
-            PhysicsWorld.PointerOverInterface = _ => false;
-            f.Host.Tap(centre);
-            Assert.Equal(1, ahead.Presses);
-        }
-        finally
-        {
-            PhysicsWorld.PointerOverInterface = null;
-        }
+        var canvas = new GameObject("canvas", typeof(RectTransform), typeof(Canvas));
+        var panel = new GameObject("panel", typeof(RectTransform), typeof(Image));
+        panel.Transform.SetParent(canvas.Transform, false);
+        ((RectTransform)panel.Transform).SizeDelta = new Vector2(100f, 100f); // centred on the screen
+
+        f.Host.Tap(centre);
+        Assert.Equal(0, ahead.Presses);
+        panel.SetActive(false);
+        f.Host.Tap(centre);
+        Assert.Equal(1, ahead.Presses);
     }
 }
