@@ -152,6 +152,36 @@ public class AdvertServiceTests
     }
 
     [Fact]
+    public void A_shown_advert_takes_the_presses_meant_for_the_game_and_closes_by_its_own_button()
+    {
+        var (host, ads, rec) = Start();
+        using var _ = host;
+        var canvas = new GameObject("game-canvas", typeof(RectTransform), typeof(Canvas));
+        var play = new GameObject("play", typeof(RectTransform), typeof(Image), typeof(Button));
+        play.Transform.SetParent(canvas.Transform, false);
+        ((RectTransform)play.Transform).SizeDelta = new System.Numerics.Vector2(400f, 700f);
+        int clicks = 0;
+        play.GetComponent<Button>()!.AddListener(() => clicks++);
+        var centre = new System.Numerics.Vector2(225f, 400f);
+        LoadReady(host, ads, ads.Rewarded, "r1");
+
+        ads.Rewarded.Show("r1");
+        host.Tap(centre);
+        Assert.Equal(0, clicks);
+
+        host.Run(ads.RewardedLength + 0.1f);
+        var corners = new System.Numerics.Vector3[4];
+        ((RectTransform)ads.Overlay!.Transform.Find("Close")!).GetWorldCorners(corners);
+        var closeAt = new System.Numerics.Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        host.Tap(closeAt); // a screen canvas's world units are screen pixels
+        Assert.False(ads.IsShowing);
+        Assert.Contains("reward r1", string.Join("|", rec.Events));
+
+        host.Tap(centre);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Auto_close_ends_an_interstitial_by_itself()
     {
         var (host, ads, rec) = Start();
