@@ -15,7 +15,7 @@ public class ParticleSystem : Behaviour, ISlotted
 
     [NonSerialized] private Particle[] particles = [];
     [NonSerialized] private int count;
-    [NonSerialized] private bool playing, emitting;
+    [NonSerialized] private bool playing, emitting, awaitingEnd;
     [NonSerialized] private float time, emitDebt, delayLeft;
     [NonSerialized] private int slot = -1;
 
@@ -91,6 +91,7 @@ public class ParticleSystem : Behaviour, ISlotted
         {
             playing = true;
             emitting = true;
+            awaitingEnd = false;
             time = 0f;
             emitDebt = 0f;
             delayLeft = StartDelay;
@@ -105,7 +106,11 @@ public class ParticleSystem : Behaviour, ISlotted
         emitting = false;
         playing = false;
         if (clear) count = 0;
-        if (wasPlaying && count == 0) Finish();
+        if (wasPlaying)
+        {
+            awaitingEnd = count > 0;
+            if (count == 0) Finish();
+        }
         if (withChildren) ForChildren(p => p.Stop(false, clear));
     }
 
@@ -143,14 +148,14 @@ public class ParticleSystem : Behaviour, ISlotted
     internal override void EngineDisable()
     {
         Engine.Current.Rendering.RemoveParticles(this);
-        playing = emitting = false;
+        playing = emitting = awaitingEnd = false;
         count = 0;
     }
 
     /// <summary>Advances the cycle and every particle by <paramref name="dt"/> seconds.</summary>
     internal void Simulate(float dt, Random random)
     {
-        if (!playing && count == 0) return;
+        if (!playing && count == 0 && !awaitingEnd) return;
         if (emitting)
         {
             float emitDt = dt;
@@ -175,9 +180,9 @@ public class ParticleSystem : Behaviour, ISlotted
             p.Position += p.Velocity * dt;
             i++;
         }
-        if (!emitting && count == 0 && playing)
+        if (!emitting && count == 0 && (playing || awaitingEnd))
         {
-            playing = false;
+            playing = awaitingEnd = false;
             Finish();
         }
     }
