@@ -32,18 +32,15 @@ internal sealed class RaylibInterface
                     bool flip = cmd.Texture?.IsRenderTarget == true;
                     uint tex = cmd.Texture is null ? white : textures.Get(cmd.Texture).Id;
                     int end = Math.Min(cmd.First + cmd.Count, vertices.Count);
+                    // as quads with the last corner repeated: the batcher keeps the texture across quads only
+                    Rlgl.Begin(DrawMode.Quads);
                     Rlgl.SetTexture(tex);
-                    Rlgl.Begin(DrawMode.Triangles);
                     for (int i = cmd.First; i + 2 < end; i += 3)
                     {
-                        if (Rlgl.CheckRenderBatchLimit(3))
+                        Rlgl.CheckRenderBatchLimit(4);
+                        for (int k = 0; k < 4; k++)
                         {
-                            Rlgl.SetTexture(tex);
-                            Rlgl.Begin(DrawMode.Triangles);
-                        }
-                        for (int k = 0; k < 3; k++)
-                        {
-                            var v = vertices[i + k];
+                            var v = vertices[i + Math.Min(k, 2)];
                             var (r, g, b, a) = v.Color.ToBytes();
                             Rlgl.Color4ub(r, g, b, a);
                             Rlgl.TexCoord2f(v.Uv.X, flip ? 1f - v.Uv.Y : v.Uv.Y);

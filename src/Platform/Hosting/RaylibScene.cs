@@ -201,8 +201,8 @@ internal sealed unsafe class RaylibScene : IDisposable
         var tr = Mirror(Vector3.Transform(new Vector3(x1, y1, 0), m));
         var tl = Mirror(Vector3.Transform(new Vector3(x0, y1, 0), m));
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(tex.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(bl.X, bl.Y, bl.Z);
         Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(br.X, br.Y, br.Z);
@@ -216,8 +216,8 @@ internal sealed unsafe class RaylibScene : IDisposable
     {
         var tex = ps.Texture is null ? spot : textures.Get(ps.Texture);
         var particles = ps.Particles;
-        Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(tex.Id);
         for (int i = 0; i < particles.Length; i++)
         {
             var (color, size) = ps.Appearance(particles[i]);
@@ -225,11 +225,7 @@ internal sealed unsafe class RaylibScene : IDisposable
             var centre = Mirror(particles[i].Position);
             var r = right * (size * 0.5f);
             var u = up * (size * 0.5f);
-            if (Rlgl.CheckRenderBatchLimit(4))
-            {
-                Rlgl.SetTexture(tex.Id);
-                Rlgl.Begin(DrawMode.Quads);
-            }
+            Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             var p = centre - r - u; Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(p.X, p.Y, p.Z);
             p = centre + r - u; Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(p.X, p.Y, p.Z);

@@ -86,6 +86,9 @@ public sealed class WindowHost : IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>Adds drawing over the interface each frame (debug read-outs, recordings); screen pixels from the top left.</summary>
+    public event Action<UiDrawList>? DrawOverlay;
+
     /// <summary>When set, every frame advances the game by exactly this many seconds (tests, recordings).</summary>
     public float? FixedDeltaTime { get; set; }
 
@@ -203,6 +206,8 @@ public sealed class WindowHost : IDisposable
         Engine.MakeCurrent();
         // interface geometry first: laying out text asks the fonts for the glyphs it needs
         Engine.Ui.BuildDrawList(uiList);
+        try { DrawOverlay?.Invoke(uiList); }
+        catch (Exception e) { Log.Exception(e, null, "window overlay"); }
         fonts.Refresh(Raylib.GetTime());
 
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
