@@ -8,6 +8,9 @@ namespace Desktop;
 /// <summary>The first screen until the game's own scenes arrive: the title over a small road with a squad on it.</summary>
 public static class StartScene
 {
+    /// <summary>Extra figures to stand around (a load test).</summary>
+    public static int Crowd { get; set; }
+
     public static void Build()
     {
         var camera = new GameObject("Main Camera", typeof(Camera)) { Tag = "MainCamera" };
@@ -47,6 +50,25 @@ public static class StartScene
             var enemy = ModelBuilder.Figure("Enemy", red, skin, 1.5f);
             enemy.Transform.Position = new Vector3(-1f + i, 0.05f, 7f);
         }
+
+        var grey = new Material { Name = "Crowd", Color = Color.FromHex("#9AA0A8") };
+        for (int i = 0; i < Crowd; i++)
+        {
+            var f = ModelBuilder.Figure("Crowd", grey, skin, 1f);
+            f.Transform.Position = new Vector3(-6f + (i % 20) * 0.6f, 0.05f, 2f + (i / 20) * 0.7f);
+        }
+
+        var sparks = new GameObject("Sparks", typeof(ParticleSystem));
+        sparks.Transform.Position = new Vector3(2.2f, 0.2f, 3f);
+        sparks.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
+        var ps = sparks.GetComponent<ParticleSystem>()!;
+        ps.StartColor = Color.FromHex("#FFD34A");
+        ps.EndColor = Color.FromHex("#FF5A1F00");
+        ps.StartSize = new ParticleRange(0.2f, 0.4f);
+        ps.StartSpeed = new ParticleRange(3f, 5f);
+        ps.StartLifetime = 1.2f;
+        ps.GravityModifier = 0.6f;
+        ps.EmissionRate = 40f;
 
         var canvasGo = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas));
         var title = new GameObject("Title", typeof(RectTransform), typeof(Label));

@@ -35,9 +35,11 @@ public sealed class WindowHost : IDisposable
     /// <param name="title">Window title; the product name when null.</param>
     /// <param name="targetFps">Frames a second to pace to; 0 runs unpaced.</param>
     /// <param name="hidden">Opens the window hidden (tests).</param>
-    public WindowHost(EngineOptions options, string? title = null, int targetFps = 60, bool hidden = false)
+    /// <param name="antialias">Asks for 4x multisampling (costly on software GL).</param>
+    public WindowHost(EngineOptions options, string? title = null, int targetFps = 60, bool hidden = false, bool antialias = true)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (antialias) flags |= ConfigFlags.Msaa4xHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);

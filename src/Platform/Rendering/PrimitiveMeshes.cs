@@ -5,8 +5,8 @@ namespace Platform.Rendering;
 /// <summary>Generates the geometry of the built-in shapes.</summary>
 internal static class PrimitiveMeshes
 {
-    private const int Rings = 12;
-    private const int Segments = 18;
+    private const int Rings = 8;
+    private const int Segments = 12;
 
     public static (Vector3[] v, Vector3[] n, Vector2[] uv, int[] t) Build(PrimitiveKind kind)
     {
