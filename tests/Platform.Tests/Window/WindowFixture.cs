@@ -56,6 +56,10 @@ public sealed class WindowFixture : IDisposable
 
     private static readonly Texture2D Checker = MakeChecker();
 
+    public static readonly Texture2D Target = new(64, 64, "view") { IsRenderTarget = true };
+
+    public static readonly RectF TargetRect = new(130, 730, 60, 60);
+
     private static Texture2D MakeChecker()
     {
         var t = new Texture2D(2, 2, "checker");
@@ -73,6 +77,8 @@ public sealed class WindowFixture : IDisposable
         for (int i = 0; i < Lines.Length; i++)
             list.AddText(Lines[i], new Vector2(20, LineTop + i * LineStep), TextSize, Color.White);
         list.AddQuad(new Vector2(20, 620), new Vector2(120, 620), new Vector2(120, 720), new Vector2(20, 720), Vector2.Zero, Vector2.One, Color.White, Checker);
+        var r = TargetRect;
+        list.AddQuad(r.Min, new Vector2(r.XMax, r.Y), r.Max, new Vector2(r.X, r.YMax), Vector2.Zero, Vector2.One, Color.White, Target);
         list.PushClip(Clip);
         list.AddQuad(new Vector2(200, 560), new Vector2(440, 560), new Vector2(440, 780), new Vector2(200, 780), Vector2.Zero, Vector2.One, new Color(1f, 0f, 1f), null);
         list.PopClip();
@@ -96,10 +102,31 @@ public sealed class WindowFixture : IDisposable
         for (int i = 0; i < 3; i++)
             Primitives.Create(PrimitiveKind.Capsule, "capsule", blue).Transform.Position = new Vector3(-3f + i * 0.9f, -2.5f, 0f);
 
+        // a magenta sprite up and to the right
+        var spriteGo = new GameObject("sprite", typeof(SpriteRenderer));
+        spriteGo.Transform.Position = new Vector3(2f, 2.5f, 0f);
+        var sprite = spriteGo.GetComponent<SpriteRenderer>()!;
+        var white = new Texture2D(4, 4, "white");
+        white.Fill(Color.White);
+        sprite.Sprite = new Sprite(white) { PixelsPerUnit = 4f };
+        sprite.Color = new Color(1f, 0f, 1f);
+
+        // a cyan box seen only by a camera drawing into a texture, shown by the overlay
+        var rtCamera = new GameObject("RT Camera", typeof(Camera));
+        rtCamera.Transform.Position = new Vector3(100f, 0f, -3f);
+        var rtCam = rtCamera.GetComponent<Camera>()!;
+        rtCam.TargetTexture = Target;
+        rtCam.CullingMask = 1 << 5;
+        rtCam.BackgroundColor = new Color(0f, 0f, 0.3f);
+        var cyan = Primitives.Create(PrimitiveKind.Box, "in texture", new Material { Color = new Color(0f, 1f, 1f) });
+        cyan.Layer = 5;
+        cyan.Transform.Position = new Vector3(100f, -0.5f, 0f); // low in the view: the texture's top is the view's top
+        camera.GetComponent<Camera>()!.CullingMask = ~(1 << 5);
+
         var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas));
-        var image = Node("Image", canvas, new Vector2(0f, 300f), new Vector2(200f, 60f), typeof(Image));
+        var image = Node("Image", canvas, new Vector2(0f, -50f), new Vector2(200f, 60f), typeof(Image));
         image.GetComponent<Image>()!.Color = Color.Yellow;
-        var text = Node("Text", canvas, new Vector2(0f, 200f), new Vector2(400f, 60f), typeof(Label));
+        var text = Node("Text", canvas, new Vector2(0f, -150f), new Vector2(400f, 60f), typeof(Label));
         var label = text.GetComponent<Label>()!;
         label.Text = "Hello Привет 你好 สวัสดี";
         label.FontSize = 32;

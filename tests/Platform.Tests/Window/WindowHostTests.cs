@@ -107,6 +107,32 @@ public class WindowHostTests : IClassFixture<WindowFixture>
     }
 
     [WindowFact]
+    public void Sprites_face_the_camera_and_a_camera_can_draw_into_a_texture()
+    {
+        var img = window.Image!;
+        int magenta = 0;
+        for (int y = 0; y < img.Height / 2; y++)
+            for (int x = img.Width / 2; x < img.Width; x++)
+            {
+                var (r, g, b) = img[x, y];
+                if (r > 200 && g < 60 && b > 200) magenta++;
+            }
+        Assert.True(magenta > 1500, $"sprite: {magenta} px");
+
+        var t = WindowFixture.TargetRect;
+        int cyanTop = 0, cyanBottom = 0, background = 0;
+        for (int y = (int)t.Y; y < (int)t.YMax; y++)
+            for (int x = (int)t.X; x < (int)t.XMax; x++)
+            {
+                var (r, g, b) = img[x, y];
+                if (r < 60 && g > 90 && b > 90) { if (y < t.Center.Y) cyanTop++; else cyanBottom++; }
+                else if (r < 30 && g < 30 && b > 50 && b < 110) background++;
+            }
+        Assert.True(background > 300, $"texture background: {background} px");
+        Assert.True(cyanBottom > 300 && cyanBottom > cyanTop * 3, $"box in the texture: {cyanTop} px top, {cyanBottom} bottom");
+    }
+
+    [WindowFact]
     public void A_scripted_click_reaches_the_button()
     {
         Assert.Equal(1, window.Clicks);
