@@ -1,2 +1,64 @@
-// Placeholder until the window host lands.
-System.Console.WriteLine("Road Squad");
+using System.Globalization;
+using Platform.Core;
+using Platform.Hosting;
+
+namespace Desktop;
+
+/// <summary>
+/// Opens the game window on the start scene. "--screenshot path --frames n" renders n frames, saves a
+/// PNG and exits (printing the mean frame time); "--crowd n" adds n figures, "--no-msaa" turns off multisampling.
+/// </summary>
+public static class Program
+{
+    public const string Title = "Road Squad";
+
+    public static int Main(string[] args)
+    {
+        string? screenshot = null;
+        int frames = 0;
+        bool antialias = true;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--screenshot" && i + 1 < args.Length) screenshot = args[++i];
+            else if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            else if (args[i] == "--no-msaa") antialias = false;
+            else if (args[i] == "--crowd" && i + 1 < args.Length) StartScene.Crowd = int.Parse(args[++i], CultureInfo.InvariantCulture);
+        }
+        if (screenshot is not null && frames <= 0) frames = 10;
+
+        var options = new EngineOptions
+        {
+            ProductName = Title,
+            DataFolderName = "road-squad",
+            Identifier = "com.roadsquad.game",
+        };
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(options, Title, targetFps: StartScene.Crowd > 0 ? 0 : 60, antialias: antialias);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using (host)
+        {
+            SceneManager.Register("Start", StartScene.Build);
+            host.LoadScene("Start");
+            if (screenshot is null)
+            {
+                host.Run();
+                return 0;
+            }
+            host.FixedDeltaTime = 1f / 60f;
+            host.RunFrames(Math.Min(frames, 10));
+            host.ResetFrameTiming();
+            host.RunFrames(frames - Math.Min(frames, 10));
+            host.SaveScreenshot(screenshot);
+            Console.WriteLine($"saved {Path.GetFullPath(screenshot)}");
+            if (frames > 10) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{host.AverageFrameMilliseconds:F2} ms a frame over {frames - 10} frames at {host.Width}x{host.Height}"));
+        }
+        return 0;
+    }
+}

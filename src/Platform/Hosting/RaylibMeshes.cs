@@ -1,0 +1,77 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineMesh = Platform.Rendering.Mesh;
+
+namespace Platform.Hosting;
+
+/// <summary>
+/// Engine meshes on the GPU, uploaded once (and again when their version changes). Vertex colours
+/// carry a fixed shading for when the lit shader is unavailable. Winding is reversed on upload since
+/// the world is mirrored on Z on its way to the right-handed back end.
+/// </summary>
+internal sealed class RaylibMeshes : IDisposable
+{
+    private static readonly Vector3 FallbackLight = Vector3.Normalize(new Vector3(0.35f, 0.85f, -0.4f));
+
+    private readonly Dictionary<EngineMesh, (Mesh gpu, int version, bool ok)> uploaded = new(ReferenceEqualityComparer.Instance);
+
+    public bool TryGet(EngineMesh m, out Mesh gpu)
+    {
+        if (uploaded.TryGetValue(m, out var e) && e.version == m.Version)
+        {
+            gpu = e.gpu;
+            return e.ok;
+        }
+        if (e.ok) Raylib.UnloadMesh(e.gpu);
+        bool ok = Upload(m, out gpu);
+        uploaded[m] = (gpu, m.Version, ok);
+        return ok;
+    }
+
+    private static bool Upload(EngineMesh m, out Mesh gpu)
+    {
+        gpu = default;
+        int n = m.Vertices.Length;
+        if (n == 0 || n > ushort.MaxValue)
+        {
+            Core.Log.Warning($"mesh '{m.Name}' has {n} vertices; drawable meshes have 1 to {ushort.MaxValue}");
+            return false;
+        }
+        var mesh = new Mesh(n, m.Triangles.Length / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        var v = mesh.VerticesAs<Vector3>();
+        var nn = mesh.NormalsAs<Vector3>();
+        var uv = mesh.TexCoordsAs<Vector2>();
+        var col = mesh.ColorsAs<Color>();
+        var idx = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < n; i++)
+        {
+            v[i] = m.Vertices[i];
+            nn[i] = m.Normals[i];
+            uv[i] = m.Uv[i];
+            byte shade = (byte)(255f * (0.55f + 0.45f * MathF.Max(0f, Vector3.Dot(m.Normals[i], FallbackLight))));
+            col[i] = new Color(shade, shade, shade, (byte)255);
+        }
+        var t = m.Triangles;
+        for (int i = 0; i + 2 < t.Length; i += 3)
+        {
+            idx[i] = (ushort)t[i];
+            idx[i + 1] = (ushort)t[i + 2];
+            idx[i + 2] = (ushort)t[i + 1];
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        gpu = mesh;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (gpu, _, ok) in uploaded.Values)
+            if (ok) Raylib.UnloadMesh(gpu);
+        uploaded.Clear();
+    }
+}

@@ -1,0 +1,10 @@
+namespace Platform.Rendering;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Int,
+    Bool,
+    /// <summary>A bool that a transition using it resets.</summary>
+    Trigger,
+}

@@ -1,0 +1,7 @@
+namespace Platform.Rendering;
+
+public enum LightType
+{
+    /// <summary>Parallel rays along the light's forward (+Z).</summary>
+    Directional,
+}

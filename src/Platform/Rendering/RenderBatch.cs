@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Platform.Rendering;
+
+/// <summary>Instances of one mesh drawn with one material and colour: their world matrices (row-vector convention).</summary>
+public sealed class RenderBatch
+{
+    private Matrix4x4[] matrices = new Matrix4x4[8];
+
+    internal RenderBatch(Mesh mesh, Material material, Color color) => Set(mesh, material, color);
+
+    public Mesh Mesh { get; private set; } = null!;
+
+    public Material Material { get; private set; } = null!;
+
+    public Color Color { get; private set; }
+
+    public int Count { get; private set; }
+
+    /// <summary>Distance from the camera of the last instance added (transparent draws are sorted by it).</summary>
+    public float Distance { get; internal set; }
+
+    internal int LastUsed;
+
+    public ReadOnlySpan<Matrix4x4> Matrices => matrices.AsSpan(0, Count);
+
+    /// <summary>The backing array (valid up to <see cref="Count"/>), for back ends that hand it to the GPU.</summary>
+    public Matrix4x4[] MatrixArray => matrices;
+
+    internal void Set(Mesh mesh, Material material, Color color)
+    {
+        Mesh = mesh;
+        Material = material;
+        Color = color;
+        Count = 0;
+    }
+
+    internal void Add(in Matrix4x4 m)
+    {
+        if (Count == matrices.Length) Array.Resize(ref matrices, matrices.Length * 2);
+        matrices[Count++] = m;
+    }
+
+    internal void Reset() => Count = 0;
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Platform.Core;
+
+namespace Platform.Rendering;
+
+/// <summary>
+/// What one camera draws this frame, prepared without the drawing back end: visible mesh instances
+/// batched by mesh, material and colour; transparent ones one by one, far to near; visible sprites and
+/// particle systems. Reused from frame to frame without allocating.
+/// </summary>
+public sealed class RenderQueue
+{
+    private const int KeepUnusedBuilds = 120;
+
+    private readonly Dictionary<BatchKey, RenderBatch> batches = new();
+    private readonly List<RenderBatch> opaque = new();
+    private readonly List<RenderBatch> transparent = new();
+    private readonly List<RenderBatch> transparentPool = new();
+    private readonly List<BatchKey> stale = new();
+    private readonly List<SpriteRenderer> sprites = new();
+    private readonly List<ParticleSystem> particles = new();
+    private readonly DistanceOrder distanceOrder = new();
+    private readonly SpriteOrder spriteOrder = new();
+    private int build;
+
+    private Matrix4x4 view;
+    private float tanX, tanY, secX, secY, near, far, halfW, halfH;
+    private bool ortho;
+
+    public IReadOnlyList<RenderBatch> Opaque => opaque;
+
+    public IReadOnlyList<RenderBatch> Transparent => transparent;
+
+    public IReadOnlyList<SpriteRenderer> Sprites => sprites;
+
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particles;
+
+    /// <summary>Mesh instances left out this build because they were outside the view.</summary>
+    public int Culled { get; private set; }
+
+    public int Instances { get; private set; }
+
+    public void Build(RenderWorld world, Camera camera)
+    {
+        build++;
+        foreach (var b in opaque) b.Reset();
+        opaque.Clear();
+        foreach (var b in transparent) transparentPool.Add(b);
+        transparent.Clear();
+        sprites.Clear();
+        particles.Clear();
+        Culled = Instances = 0;
+        SetupView(camera);
+        int mask = camera.CullingMask;
+        var camPos = camera.Transform.Position;
+
+        foreach (var r in world.MeshRenderers)
+        {
+            if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
+            var mesh = r.DrawMesh;
+            if (mesh is null || mesh.Triangles.Length == 0) continue;
+            var m = r.Transform.LocalToWorldMatrix;
+            var centre = Vector3.Transform(mesh.BoundsCenter, m);
+            float scale = MathF.Sqrt(MathF.Max(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(), new Vector3(m.M21, m.M22, m.M23).LengthSquared()), new Vector3(m.M31, m.M32, m.M33).LengthSquared()));
+            if (!Visible(centre, mesh.BoundsRadius * scale))
+            {
+                Culled++;
+                continue;
+            }
+            Instances++;
+            var material = r.DrawMaterial;
+            var color = r.DrawColor;
+            if (color.A < 0.999f || material.RenderQueue >= 3000)
+            {
+                var t = TakeTransparent(mesh, material, color);
+                t.Add(m);
+                t.Distance = Vector3.DistanceSquared(centre, camPos) - r.SortingOrder * 1e6f;
+                transparent.Add(t);
+                continue;
+            }
+            var key = new BatchKey(mesh, material, color);
+            if (!batches.TryGetValue(key, out var batch))
+            {
+                batch = new RenderBatch(mesh, material, color);
+                batches[key] = batch;
+            }
+            if (batch.Count == 0) opaque.Add(batch);
+            batch.LastUsed = build;
+            batch.Add(m);
+        }
+        transparent.Sort(distanceOrder);
+
+        foreach (var s in world.SpriteRenderers)
+        {
+            if ((mask & (1 << s.GameObject.Layer)) == 0 || s.Sprite is null) continue;
+            var size = s.Size;
+            var m = s.Transform.LocalToWorldMatrix;
+            if (!Visible(m.Translation, size.Length() * MathF.Max(1f, new Vector3(m.M11, m.M12, m.M13).Length()))) continue;
+            sprites.Add(s);
+        }
+        spriteOrder.Camera = camPos;
+        sprites.Sort(spriteOrder);
+
+        foreach (var p in world.ParticleSystems)
+            if (p.ParticleCount > 0 && (mask & (1 << p.GameObject.Layer)) != 0) particles.Add(p);
+
+        if (build % 60 == 0) DropStale();
+    }
+
+    private RenderBatch TakeTransparent(Mesh mesh, Material material, Color color)
+    {
+        if (transparentPool.Count == 0) return new RenderBatch(mesh, material, color);
+        var b = transparentPool[^1];
+        transparentPool.RemoveAt(transparentPool.Count - 1);
+        b.Set(mesh, material, color);
+        return b;
+    }
+
+    // Batches of materials nobody used for a while are let go, so dropped instances can be collected.
+    private void DropStale()
+    {
+        stale.Clear();
+        foreach (var (key, b) in batches)
+            if (build - b.LastUsed > KeepUnusedBuilds) stale.Add(key);
+        foreach (var key in stale) batches.Remove(key);
+        stale.Clear();
+    }
+
+    private void SetupView(Camera camera)
+    {
+        view = camera.ViewMatrix;
+        ortho = camera.Orthographic;
+        near = camera.NearClip;
+        far = camera.FarClip;
+        float aspect = camera.Aspect;
+        tanY = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        tanX = tanY * aspect;
+        secX = MathF.Sqrt(1f + tanX * tanX);
+        secY = MathF.Sqrt(1f + tanY * tanY);
+        halfH = camera.OrthographicSize;
+        halfW = halfH * aspect;
+    }
+
+    private bool Visible(Vector3 centre, float radius)
+    {
+        var p = Vector3.Transform(centre, view);
+        if (p.Z + radius < near || p.Z - radius > far) return false;
+        if (ortho) return MathF.Abs(p.X) <= halfW + radius && MathF.Abs(p.Y) <= halfH + radius;
+        return MathF.Abs(p.X) - p.Z * tanX <= radius * secX && MathF.Abs(p.Y) - p.Z * tanY <= radius * secY;
+    }
+
+    private sealed class DistanceOrder : IComparer<RenderBatch>
+    {
+        public int Compare(RenderBatch? a, RenderBatch? b) => b!.Distance.CompareTo(a!.Distance);
+    }
+
+    private sealed class SpriteOrder : IComparer<SpriteRenderer>
+    {
+        public Vector3 Camera;
+
+        public int Compare(SpriteRenderer? a, SpriteRenderer? b)
+        {
+            int c = a!.SortingOrder.CompareTo(b!.SortingOrder);
+            if (c != 0) return c;
+            return Vector3.DistanceSquared(b.Transform.Position, Camera).CompareTo(Vector3.DistanceSquared(a.Transform.Position, Camera));
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Rendering;
+
+namespace Platform.Tests.Rendering;
+
+public class CameraTests
+{
+    public static TheoryData<bool, float, float, float, float, float> Views => new()
+    {
+        // orthographic, camera yaw, pitch, then a world point
+        { false, 0f, 0f, 1f, 2f, 10f },
+        { false, 35f, 20f, -3f, 0.5f, 8f },
+        { false, 180f, -10f, 2f, 1f, -12f },
+        { true, 0f, 90f, 2f, -5f, 1.5f },
+        { true, -60f, 30f, -1f, 2f, 6f },
+    };
+
+    private static Camera MakeCamera(bool ortho, float yaw, float pitch)
+    {
+        var go = new GameObject("cam", typeof(Camera));
+        go.Transform.Position = new Vector3(0.5f, 3f, -4f);
+        go.Transform.EulerAngles = new Vector3(pitch, yaw, 0f);
+        var cam = go.GetComponent<Camera>()!;
+        cam.Orthographic = ortho;
+        cam.OrthographicSize = 6f;
+        return cam;
+    }
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void Screen_points_map_back_to_the_world_and_rays_pass_through_them(bool ortho, float yaw, float pitch, float x, float y, float z)
+    {
+        using var host = new HeadlessHost(width: 450, height: 800);
+        var cam = MakeCamera(ortho, yaw, pitch);
+        var world = new Vector3(x, y, z) + cam.Transform.Position;
+
+        var screen = cam.WorldToScreenPoint(world);
+        var back = cam.ScreenToWorldPoint(screen);
+        Assert.True(Vector3.Distance(world, back) < 1e-3f, $"{world} came back as {back}");
+
+        var ray = cam.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        var toPoint = world - ray.Origin;
+        var along = Vector3.Dot(toPoint, ray.Direction);
+        Assert.True(Vector3.Distance(ray.Origin + ray.Direction * along, world) < 1e-3f);
+    }
+
+    [Fact]
+    public void A_camera_looking_along_plus_z_sees_plus_x_on_the_right_and_plus_y_at_the_top()
+    {
+        using var host = new HeadlessHost(width: 450, height: 800);
+        var cam = new GameObject("cam", typeof(Camera)).GetComponent<Camera>()!;
+        var centre = cam.WorldToScreenPoint(new Vector3(0, 0, 10));
+        var right = cam.WorldToScreenPoint(new Vector3(1, 0, 10));
+        var up = cam.WorldToScreenPoint(new Vector3(0, 1, 10));
+        Assert.Equal(225f, centre.X, 3);
+        Assert.Equal(400f, centre.Y, 3);
+        Assert.Equal(10f, centre.Z, 3);
+        Assert.True(right.X > centre.X);
+        Assert.True(up.Y > centre.Y);
+    }
+}
