@@ -28,8 +28,8 @@ public sealed class WindowHost : IDisposable
     private double frameSeconds;
     private int framesTimed;
 
-    /// <summary>Makes the audio back end once the window is open; the program sets it. Null: silent.</summary>
-    public static Func<IAudioBackend?>? AudioBackendFactory { get; set; }
+    /// <summary>Makes the audio back end once the window is open; null keeps the game silent.</summary>
+    public static Func<IAudioBackend?>? AudioBackendFactory { get; set; } = RaylibAudioBackend.TryCreate;
 
     /// <param name="options">Engine options; their screen size is the window's first size.</param>
     /// <param name="title">Window title; the product name when null.</param>
@@ -68,13 +68,17 @@ public sealed class WindowHost : IDisposable
             LogToFile = options.LogToFile,
         });
 
-        // The lead wires the sound back end here: WindowHost.AudioBackendFactory = RaylibAudioBackend.TryCreate;
         try
         {
             var backend = AudioBackendFactory?.Invoke();
             if (backend is not null) Engine.Audio.UseBackend(backend);
         }
         catch (Exception e) { Log.Exception(e, null, "opening audio"); }
+
+        // a person is at the window: links may open the browser, and copy/paste reach the desktop
+        Engine.Services.Links.BrowserEnabled = true;
+        Clipboard.Read = () => Raylib.GetClipboardText_() ?? "";
+        Clipboard.Write = text => Raylib.SetClipboardText(text);
 
         textures = new RaylibTextures();
         fonts = new RaylibFonts();
@@ -253,6 +257,8 @@ public sealed class WindowHost : IDisposable
         scene.Dispose();
         fonts.Dispose();
         textures.Dispose();
+        Clipboard.Read = null;
+        Clipboard.Write = null;
         Raylib.CloseWindow();
     }
 }
