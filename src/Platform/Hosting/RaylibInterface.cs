@@ -1,3 +1,5 @@
+using Platform.Rendering;
+using Color = Platform.Rendering.Color;
 using Platform.UI;
 using Raylib_cs;
 
@@ -9,6 +11,7 @@ internal sealed class RaylibInterface
     private readonly RaylibTextures textures;
     private readonly RaylibFonts fonts;
     private readonly List<RectF> clips = new();
+    private Shader? grayscale;
 
     public RaylibInterface(RaylibTextures textures, RaylibFonts fonts)
     {
@@ -30,6 +33,9 @@ internal sealed class RaylibInterface
                 case UiDrawKind.Triangles:
                 {
                     bool flip = cmd.Texture?.IsRenderTarget == true;
+                    var tint = cmd.Material?.Color ?? Color.White;
+                    bool gray = cmd.Material?.IsGrayscale == true;
+                    if (gray) Raylib.BeginShaderMode(Grayscale());
                     uint tex = cmd.Texture is null ? white : textures.Get(cmd.Texture).Id;
                     int end = Math.Min(cmd.First + cmd.Count, vertices.Count);
                     // as quads with the last corner repeated: the batcher keeps the texture across quads only
@@ -41,7 +47,7 @@ internal sealed class RaylibInterface
                         for (int k = 0; k < 4; k++)
                         {
                             var v = vertices[i + Math.Min(k, 2)];
-                            var (r, g, b, a) = v.Color.ToBytes();
+                            var (r, g, b, a) = (v.Color * tint).ToBytes();
                             Rlgl.Color4ub(r, g, b, a);
                             Rlgl.TexCoord2f(v.Uv.X, flip ? 1f - v.Uv.Y : v.Uv.Y);
                             Rlgl.Vertex2f(v.Position.X, v.Position.Y);
@@ -49,10 +55,11 @@ internal sealed class RaylibInterface
                     }
                     Rlgl.End();
                     Rlgl.SetTexture(0);
+                    if (gray) Raylib.EndShaderMode();
                     break;
                 }
                 case UiDrawKind.Text:
-                    if (cmd.Text is not null) fonts.Draw(cmd.Text, cmd.Position, cmd.FontSize, RaylibScene.ToRl(cmd.Color), cmd.Rotation);
+                    if (cmd.Text is not null) fonts.Draw(cmd.Text, cmd.Position, cmd.FontSize, RaylibScene.ToRl(TextColor(cmd)), cmd.Rotation);
                     break;
                 case UiDrawKind.PushClip:
                 {
@@ -72,6 +79,17 @@ internal sealed class RaylibInterface
         if (clips.Count > 0) Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
     }
+
+    private static Color TextColor(in UiDrawCommand cmd)
+    {
+        if (cmd.Material is null) return cmd.Color;
+        var c = cmd.Color * cmd.Material.Color;
+        if (!cmd.Material.IsGrayscale) return c;
+        float y = c.R * 0.299f + c.G * 0.587f + c.B * 0.114f;
+        return new Color(y, y, y, c.A);
+    }
+
+    private Shader Grayscale() => grayscale ??= Raylib.LoadShaderFromMemory(null, RaylibShaders.GrayscaleFragment);
 
     private static void Scissor(RectF r)
         => Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), Math.Max(0, (int)MathF.Ceiling(r.Width)), Math.Max(0, (int)MathF.Ceiling(r.Height)));

@@ -39,4 +39,20 @@ internal static class RaylibShaders
             finalColor = vec4(base.rgb * lit, base.a);
         }
         """;
+
+    /// <summary>Interface fragments in grey: the luminance of texture times vertex colour.</summary>
+    public const string GrayscaleFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            float y = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(y, y, y, c.a);
+        }
+        """;
 }

@@ -7,7 +7,12 @@ public sealed class Material
     private readonly Dictionary<string, Color> colors = new();
     private readonly HashSet<string> keywords = new();
 
+    /// <summary>Interface graphics drawn with a material of this shader show in shades of grey (disabled looks).</summary>
+    public const string GrayscaleShader = "UI/Grayscale";
+
     public Material(string shaderName = "Standard") => ShaderName = shaderName;
+
+    public bool IsGrayscale => ShaderName == GrayscaleShader;
 
     /// <summary>A copy with its own parameters (instances must not change a shared material).</summary>
     public Material(Material source)

@@ -60,6 +60,9 @@ public sealed class WindowFixture : IDisposable
 
     public static readonly RectF TargetRect = new(130, 730, 60, 60);
 
+    /// <summary>Where a red image drawn with the grayscale material lands (pixels from the top left).</summary>
+    public static readonly RectF GreyedRect = new(335, 80, 80, 40);
+
     private static Texture2D MakeChecker()
     {
         var t = new Texture2D(2, 2, "checker");
@@ -133,6 +136,9 @@ public sealed class WindowFixture : IDisposable
         var button = Node("Button", canvas, new Vector2(0f, -280f), new Vector2(240f, 80f), typeof(Image), typeof(Button));
         button.GetComponent<Image>()!.Color = new Color(1f, 0.5f, 0f);
         button.GetComponent<Button>()!.AddListener(() => Clicks++);
+        var greyed = Node("Greyed", canvas, new Vector2(150f, 300f), new Vector2(80f, 40f), typeof(Image)).GetComponent<Image>()!;
+        greyed.Color = Color.Red;
+        greyed.Material = new Material(Material.GrayscaleShader);
     }
 
     private static GameObject Node(string name, GameObject parent, Vector2 position, Vector2 size, params Type[] types)

@@ -133,6 +133,16 @@ public class WindowHostTests : IClassFixture<WindowFixture>
     }
 
     [WindowFact]
+    public void A_grayscale_material_draws_an_interface_image_in_grey()
+    {
+        var img = window.Image!;
+        var r = WindowFixture.GreyedRect;
+        var (cr, cg, cb) = img[(int)r.Center.X, (int)r.Center.Y];
+        Assert.True(Math.Abs(cr - cg) < 8 && Math.Abs(cg - cb) < 8, $"centre is ({cr},{cg},{cb})");
+        Assert.InRange(cr, 60, 95); // the luminance of pure red
+    }
+
+    [WindowFact]
     public void A_scripted_click_reaches_the_button()
     {
         Assert.Equal(1, window.Clicks);
