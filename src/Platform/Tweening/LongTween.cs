@@ -1,33 +1,18 @@
 namespace Platform.Tweening;
 
 /// <summary>A long counted through accessors, rounded to the nearest whole number.</summary>
-internal sealed class LongTween : Tween
+internal sealed class LongTween(Func<long> getter, Action<long> setter, long to, float duration, object? target = null)
+    : AccessorTween<long>(getter, setter, to, duration, target)
 {
-    private readonly Func<long> getter;
-    private readonly Action<long> setter;
-    private readonly long to;
-    private long from;
-    private long end;
+    protected override long Add(long a, long b) => a + b;
 
-    public LongTween(Func<long> getter, Action<long> setter, long to, float duration, object? target = null) : base(duration)
-    {
-        this.getter = getter ?? throw new ArgumentNullException(nameof(getter));
-        this.setter = setter ?? throw new ArgumentNullException(nameof(setter));
-        this.to = to;
-        SetTargetObject(target);
-    }
+    protected override long Blend(long from, long end, float eased, int increments) => Count(from, end, eased, increments);
 
-    internal override void Begin()
-    {
-        from = getter();
-        end = relative ? from + to : to;
-    }
-
-    internal override void Apply(float eased, int increments)
+    /// <summary>Exact at the ends, halves rounded away from zero in between (doubles are plenty for counters).</summary>
+    internal static long Count(long from, long end, float eased, int increments)
     {
         long change = end - from;
-        // exact at the ends; doubles in between are plenty for counters
         long v = eased >= 1f ? end : eased <= 0f ? from : from + (long)Math.Round(change * (double)eased, MidpointRounding.AwayFromZero);
-        setter(v + change * increments);
+        return v + change * increments;
     }
 }
