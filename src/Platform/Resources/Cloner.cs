@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Platform.Core;
 
 namespace Platform.Resources;
@@ -15,6 +16,7 @@ namespace Platform.Resources;
 internal static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> structFieldCache = new();
     private const int MaxDepth = 16;
 
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, Vector3? position, Quaternion? rotation) where T : EngineObject
@@ -27,8 +29,10 @@ internal static class Cloner
         var clone = CloneTree(sourceGo, engine, map, order);
         clone.Name = sourceGo.Name + "(Clone)";
 
+        // one copy per source object, so shared references stay shared and cycles close
+        var copies = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         foreach (var (src, dst) in map)
-            if (src is Component sc && dst is Component dc) CopyFields(sc, dc, map);
+            if (src is Component sc && dst is Component dc) CopyFields(sc, dc, map, copies);
         foreach (var go in order)
             foreach (var c in go.components) c.EngineCloned();
 
@@ -71,10 +75,10 @@ internal static class Cloner
         return go;
     }
 
-    private static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map)
+    private static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> copies)
     {
         foreach (var f in FieldsOf(src.GetType()))
-            f.SetValue(dst, CloneValue(f.GetValue(src), map, 0));
+            f.SetValue(dst, CloneValue(f.GetValue(src), map, copies, 0));
     }
 
     /// <summary>Instance fields declared below the engine's base classes (Transform's own state is copied apart).</summary>
@@ -102,7 +106,23 @@ internal static class Cloner
         return list.ToArray();
     });
 
-    private static object? CloneValue(object? value, Dictionary<EngineObject, EngineObject> map, int depth)
+    /// <summary>Fields of a struct that may hold references (empty for plain numbers and vectors).</summary>
+    private static FieldInfo[] StructFieldsOf(Type type) => structFieldCache.GetOrAdd(type, static t =>
+    {
+        var list = new List<FieldInfo>();
+        foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            if (!typeof(Delegate).IsAssignableFrom(f.FieldType) && MayHoldReferences(f.FieldType)) list.Add(f);
+        return list.ToArray();
+    });
+
+    private static bool MayHoldReferences(Type t)
+    {
+        if (t.IsPrimitive || t.IsEnum || t.IsPointer || t == typeof(string)) return false;
+        if (!t.IsValueType) return true;
+        return StructFieldsOf(t).Length > 0;
+    }
+
+    private static object? CloneValue(object? value, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> copies, int depth)
     {
         switch (value)
         {
@@ -116,29 +136,43 @@ internal static class Cloner
                 return null;
         }
         var type = value.GetType();
-        if (type.IsValueType || depth >= MaxDepth) return value;
+        if (depth >= MaxDepth) return value;
+        if (type.IsValueType)
+        {
+            // a struct may carry references into the tree (a point, a target): remap them in a copy of the box
+            var fields = StructFieldsOf(type);
+            if (fields.Length == 0) return value;
+            var boxed = RuntimeHelpers.GetObjectValue(value)!;
+            foreach (var f in fields) f.SetValue(boxed, CloneValue(f.GetValue(boxed), map, copies, depth + 1));
+            return boxed;
+        }
+        if (copies.TryGetValue(value, out var done)) return done;
         if (value is Array array)
         {
             var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
-            for (int i = 0; i < array.Length; i++) copy.SetValue(CloneValue(array.GetValue(i), map, depth + 1), i);
+            copies[value] = copy;
+            for (int i = 0; i < array.Length; i++) copy.SetValue(CloneValue(array.GetValue(i), map, copies, depth + 1), i);
             return copy;
         }
         if (value is IList list && type.IsGenericType && type.GetConstructor(Type.EmptyTypes) is not null)
         {
             var copy = (IList)Activator.CreateInstance(type)!;
-            foreach (var item in list) copy.Add(CloneValue(item, map, depth + 1));
+            copies[value] = copy;
+            foreach (var item in list) copy.Add(CloneValue(item, map, copies, depth + 1));
             return copy;
         }
         if (value is IDictionary dict && type.IsGenericType && type.GetConstructor(Type.EmptyTypes) is not null)
         {
             var copy = (IDictionary)Activator.CreateInstance(type)!;
-            foreach (DictionaryEntry e in dict) copy[e.Key] = CloneValue(e.Value, map, depth + 1);
+            copies[value] = copy;
+            foreach (DictionaryEntry e in dict) copy[e.Key] = CloneValue(e.Value, map, copies, depth + 1);
             return copy;
         }
         if (type.IsDefined(typeof(SerializableAttribute), false) && !type.IsAbstract && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null)
         {
             var copy = Activator.CreateInstance(type, nonPublic: true)!;
-            foreach (var f in PlainFieldsOf(type)) f.SetValue(copy, CloneValue(f.GetValue(value), map, depth + 1));
+            copies[value] = copy;
+            foreach (var f in PlainFieldsOf(type)) f.SetValue(copy, CloneValue(f.GetValue(value), map, copies, depth + 1));
             return copy;
         }
         return value; // shared: assets such as materials, meshes and clips

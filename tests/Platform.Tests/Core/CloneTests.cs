@@ -120,4 +120,62 @@ public class CloneTests : EngineFixture
         copy.SetActive(true);
         Assert.Equal(1, copy.GetComponent<Unit>()!.Woken);
     }
+
+    public struct Slot
+    {
+        public Transform? Point;
+        public int Count;
+    }
+
+    [Serializable]
+    public sealed class Link
+    {
+        public Link? Next;
+        public GameObject? Owner;
+    }
+
+    public sealed class Rig : Behaviour
+    {
+        public Slot[] Slots = Array.Empty<Slot>();
+        public Slot Main;
+        public List<Slot> Spare = new();
+        public Link? Ring;
+    }
+
+    [Fact]
+    public void References_inside_structs_are_remapped_wherever_the_structs_are_held()
+    {
+        var root = new GameObject("r");
+        var point = new GameObject("point");
+        point.Transform.SetParent(root.Transform);
+        var rig = root.AddComponent<Rig>();
+        rig.Slots = new[] { new Slot { Point = point.Transform, Count = 3 } };
+        rig.Main = new Slot { Point = point.Transform, Count = 4 };
+        rig.Spare.Add(new Slot { Point = point.Transform, Count = 5 });
+
+        var copy = EngineObject.Instantiate(root).GetComponent<Rig>()!;
+        var copied = copy.Transform.Find("point");
+        Assert.Same(copied, copy.Slots[0].Point);
+        Assert.Same(copied, copy.Main.Point);
+        Assert.Same(copied, copy.Spare[0].Point);
+        Assert.Equal(new[] { 3, 4, 5 }, new[] { copy.Slots[0].Count, copy.Main.Count, copy.Spare[0].Count });
+        Assert.Same(point.Transform, rig.Slots[0].Point);
+    }
+
+    [Fact]
+    public void A_cycle_of_plain_objects_is_copied_as_a_cycle_without_touching_the_original()
+    {
+        var root = new GameObject("r");
+        var rig = root.AddComponent<Rig>();
+        var a = new Link { Owner = root };
+        a.Next = new Link { Next = a };
+        rig.Ring = a;
+
+        var copy = EngineObject.Instantiate(root).GetComponent<Rig>()!;
+        var ring = copy.Ring!;
+        Assert.NotSame(a, ring);
+        Assert.NotSame(a.Next, ring.Next);
+        Assert.Same(ring, ring.Next!.Next);
+        Assert.Same(copy.GameObject, ring.Owner);
+    }
 }
