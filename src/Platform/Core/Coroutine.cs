@@ -14,6 +14,7 @@ public sealed class Coroutine : YieldInstruction
     internal double until;
     internal object? waitObject;
     internal bool done;
+    internal bool stepping; // inside MoveNext: disposal waits until the segment pauses
 
     internal Coroutine(Behaviour owner) => this.owner = owner;
 

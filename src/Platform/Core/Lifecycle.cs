@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Platform.Core;
 
 /// <summary>
@@ -13,6 +15,9 @@ internal sealed class Lifecycle
     private List<EngineObject> destroyQueue = new();
     private List<EngineObject> destroyBatch = new();
     private readonly List<(EngineObject obj, double due)> delayedDestroys = new();
+
+    // teardown callbacks that keep creating objects are cut off after this many rounds
+    private const int MaxTeardownPasses = 8;
 
     internal readonly List<GameObject> roots = new();
     internal readonly UpdateList updates = new(UpdateList.Kind.Update);
@@ -112,24 +117,50 @@ internal sealed class Lifecycle
         bool target = active && go.activeSelf;
         if (target == go.activeInHierarchy) return;
         go.activeInHierarchy = target;
+        // callbacks may add, remove or destroy components and children: walk copies of both lists
         var comps = go.components;
-        for (int i = 0; i < comps.Count; i++)
+        int count = comps.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        comps.CopyTo(snapshot);
+        try
         {
-            if (comps[i] is not Behaviour b || b.isDestroyed) continue;
-            if (target)
+            for (int i = 0; i < count; i++)
             {
-                if (!go.activeInHierarchy) break; // a callback turned the object off again
-                Activate(b);
-            }
-            else
-            {
-                Disable(b);
-                engine.Routines.StopAll(b);
+                if (go.activeInHierarchy != target) break; // a callback switched the object back
+                if (snapshot[i] is not Behaviour b || b.isDestroyed || !ReferenceEquals(b.gameObject, go)) continue;
+                if (target) Activate(b);
+                else
+                {
+                    Disable(b);
+                    if (go.activeInHierarchy) break;
+                    engine.Routines.StopAll(b);
+                }
             }
         }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
+        }
         var children = go.Transform.children;
-        for (int i = 0; i < children.Count; i++)
-            Propagate(children[i].gameObject, go.activeInHierarchy);
+        count = children.Count;
+        if (count == 0) return;
+        var kids = ArrayPool<Transform>.Shared.Rent(count);
+        children.CopyTo(kids);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var child = kids[i];
+                if (child.isDestroyed || !ReferenceEquals(child.parent, go.Transform)) continue;
+                Propagate(child.gameObject, go.activeInHierarchy);
+            }
+        }
+        finally
+        {
+            Array.Clear(kids, 0, count);
+            ArrayPool<Transform>.Shared.Return(kids);
+        }
     }
 
     private void Activate(Behaviour b)
@@ -316,11 +347,29 @@ internal sealed class Lifecycle
     private void DestroyTree(GameObject go)
     {
         var children = go.Transform.children;
-        for (int i = children.Count - 1; i >= 0; i--) DestroyTree(children[i].gameObject);
+        for (int i = children.Count - 1; i >= 0; i--)
+            if (i < children.Count) DestroyTree(children[i].gameObject);
         var comps = go.components;
         for (int i = comps.Count - 1; i >= 0; i--)
-            if (comps[i] is Behaviour b) Disable(b);
-        for (int i = comps.Count - 1; i >= 0; i--) DestroyComponent(comps[i]);
+            if (i < comps.Count && comps[i] is Behaviour b) Disable(b);
+        // components or children added by those callbacks (or by OnDestroy) go with the object
+        for (int pass = 0; pass < MaxTeardownPasses; pass++)
+        {
+            bool found = false;
+            for (int i = comps.Count - 1; i >= 0; i--)
+            {
+                if (i >= comps.Count || comps[i].isDestroyed) continue;
+                found = true;
+                DestroyComponent(comps[i]);
+            }
+            for (int i = children.Count - 1; i >= 0; i--)
+            {
+                if (i >= children.Count || children[i].gameObject.isDestroyed) continue;
+                found = true;
+                DestroyTree(children[i].gameObject);
+            }
+            if (!found) break;
+        }
         go.activeInHierarchy = false;
         go.isDestroyed = true;
     }
@@ -334,17 +383,26 @@ internal sealed class Lifecycle
             engine.Routines.StopAll(b);
             engine.Invokes.Cancel(b, null);
             if (b.awoken) Guard(b, static x => x.OnDestroy(), "OnDestroy");
+            engine.Routines.StopAll(b); // any started by OnDestroy itself
         }
         c.EngineDestroy();
         c.isDestroyed = true;
     }
 
-    /// <summary>Destroys every root that is not marked to survive scene loads.</summary>
+    /// <summary>Destroys every root that is not marked to survive scene loads, and any their teardown creates.</summary>
     public void DestroySceneObjects()
     {
-        var snapshot = roots.ToArray();
-        foreach (var go in snapshot)
-            if (!go.persistent && !go.isDestroyed) DestroyNow(go);
+        for (int pass = 0; pass < MaxTeardownPasses; pass++)
+        {
+            bool found = false;
+            foreach (var go in roots.ToArray())
+            {
+                if (go.persistent || go.isDestroyed) continue;
+                found = true;
+                DestroyNow(go);
+            }
+            if (!found) return;
+        }
     }
 
     // ---- application events ----

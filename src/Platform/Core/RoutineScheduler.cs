@@ -44,21 +44,26 @@ internal sealed class RoutineScheduler
 
     private void Finish(Coroutine co, bool dispose)
     {
+        if (co.done) return;
         co.done = true;
         co.wait = Coroutine.Wait.None;
         co.waitObject = null;
         co.owner.routines.Remove(co);
         finished++;
-        if (dispose)
-        {
-            while (co.stack.Count > 0)
-            {
-                var e = co.stack.Pop();
-                try { (e as IDisposable)?.Dispose(); }
-                catch (Exception ex) { Log.Exception(ex, co.owner, "routine clean-up"); }
-            }
-        }
+        // stopped from inside its own segment: its finally blocks run once the segment has paused
+        if (co.stepping) return;
+        if (dispose) Dispose(co);
         co.stack.Clear();
+    }
+
+    private static void Dispose(Coroutine co)
+    {
+        while (co.stack.Count > 0)
+        {
+            var e = co.stack.Pop();
+            try { (e as IDisposable)?.Dispose(); }
+            catch (Exception ex) { Log.Exception(ex, co.owner, "routine clean-up"); }
+        }
     }
 
     private void Step(Coroutine co)
@@ -68,17 +73,25 @@ internal sealed class RoutineScheduler
         {
             var top = co.stack.Peek();
             bool moved;
+            co.stepping = true;
             try
             {
                 moved = top.MoveNext();
             }
             catch (Exception e)
             {
+                co.stepping = false;
                 Log.Exception(e, co.owner, "routine");
-                Finish(co, dispose: true);
+                if (co.done) Dispose(co);
+                else Finish(co, dispose: true);
                 return;
             }
-            if (co.done) return; // stopped from inside its own segment
+            co.stepping = false;
+            if (co.done)
+            {
+                Dispose(co); // stopped from inside its own segment
+                return;
+            }
             if (!moved)
             {
                 co.stack.Pop();

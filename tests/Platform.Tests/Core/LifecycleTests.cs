@@ -134,6 +134,57 @@ public class LifecycleTests : EngineFixture
         Assert.Equal(Engine.MaxFixedStepsPerFrame, Journal.Count(j => j == "a.FixedUpdate"));
     }
 
+    [Fact]
+    public void An_object_switched_back_on_inside_OnDisable_ends_up_wholly_active()
+    {
+        var go = new GameObject("g");
+        var first = go.AddComponent<Hook>();
+        var second = go.AddComponent<Hook>();
+        bool once = true;
+        first.OnDisabled = h =>
+        {
+            if (!once) return;
+            once = false;
+            h.GameObject.SetActive(true);
+        };
+        go.SetActive(false);
+        Assert.True(go.ActiveInHierarchy);
+        Assert.True(first.IsActiveAndEnabled);
+        Assert.True(second.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Destroying_a_component_inside_OnEnable_does_not_skip_the_next_one()
+    {
+        var go = new GameObject("g");
+        go.SetActive(false);
+        var a = go.AddComponent<Hook>();
+        var b = go.AddComponent<Hook>();
+        var c = go.AddComponent<Hook>();
+        b.OnEnabled = _ => EngineObject.DestroyImmediate(a);
+        go.SetActive(true);
+        Assert.True(c.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void What_OnDestroy_adds_to_the_dying_object_is_destroyed_with_it()
+    {
+        var go = new GameObject("g");
+        Hook? added = null;
+        GameObject? child = null;
+        go.AddComponent<Hook>().OnDestroyed = h =>
+        {
+            added ??= h.GameObject.AddComponent<Hook>();
+            child ??= new GameObject("late-child");
+            child.Transform.SetParent(h.Transform);
+        };
+        EngineObject.Destroy(go);
+        Host.Step(2);
+        Assert.False(added!.IsAlive);
+        Assert.Equal(0, added.Updates);
+        Assert.False(child!.IsAlive);
+    }
+
     private sealed class DestroyInUpdate : Behaviour
     {
         public GameObject? Target;

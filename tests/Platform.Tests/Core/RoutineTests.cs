@@ -174,4 +174,53 @@ public class RoutineTests : EngineFixture
         Assert.Equal(3, log.Count);
         Assert.True(one.IsDone);
     }
+
+    [Fact]
+    public void A_routine_stopping_itself_finishes_its_segment_before_its_finally_block()
+    {
+        var log = new List<string>();
+        var h = NewHost();
+        Coroutine? self = null;
+        self = h.StartCoroutine(StopsItself());
+        Host.Step(3);
+        Assert.Equal(new[] { "stopping", "rest-of-segment", "finally" }, log);
+        Assert.True(self.IsDone);
+
+        IEnumerator StopsItself()
+        {
+            try
+            {
+                yield return null;
+                log.Add("stopping");
+                h.StopCoroutine(self);
+                log.Add("rest-of-segment");
+                yield return null;
+                log.Add("never");
+            }
+            finally
+            {
+                log.Add("finally");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_in_OnDestroy_does_not_outlive_its_component()
+    {
+        var go = new GameObject("g");
+        int segments = 0;
+        go.AddComponent<Hook>().OnDestroyed = h => h.StartCoroutine(Forever());
+        EngineObject.Destroy(go);
+        Host.Step(3);
+        Assert.True(segments <= 1, $"{segments} segments ran after destruction");
+
+        IEnumerator Forever()
+        {
+            while (true)
+            {
+                segments++;
+                yield return null;
+            }
+        }
+    }
 }

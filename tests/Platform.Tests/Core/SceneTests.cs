@@ -35,6 +35,18 @@ public class SceneTests : EngineFixture
     }
 
     [Fact]
+    public void Objects_created_by_OnDestroy_while_the_old_scene_is_torn_down_go_with_it()
+    {
+        var go = new GameObject("dying");
+        GameObject? spawned = null;
+        go.AddComponent<Hook>().OnDestroyed = _ => spawned = new GameObject("spawned-on-destroy");
+        SceneManager.LoadScene("B");
+        Host.Step();
+        Assert.False(spawned!.IsAlive);
+        Assert.NotNull(GameObject.Find("from-b"));
+    }
+
+    [Fact]
     public void An_object_detached_from_a_persistent_root_belongs_to_the_active_scene()
     {
         var keep = new GameObject("keep");
