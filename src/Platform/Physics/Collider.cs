@@ -17,6 +17,7 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal float worldRadius;
     [NonSerialized] internal Vector3 boxCenter, axisX, axisY, axisZ, halfSize;
     [NonSerialized] internal Bounds bounds;
+    [NonSerialized] internal Vector3 solverApplied; // how much of its body's solver push this shape has taken
 
     [NonSerialized] internal int seenVersion = int.MinValue;
     [NonSerialized] internal bool shapeDirty = true;
@@ -110,6 +111,7 @@ public abstract class Collider : Behaviour
         var m = t.LocalToWorldMatrix;
         seenVersion = t.Version;
         shapeDirty = false;
+        solverApplied = Vector3.Zero;
         gridStale = true;
         ComputeWorldShape(m);
     }

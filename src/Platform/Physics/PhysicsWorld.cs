@@ -281,7 +281,8 @@ public sealed class PhysicsWorld
                 var bb = p.B.body;
                 bool da = ba is not null && ba.IsDynamic, db = bb is not null && bb.IsDynamic;
                 if (!da && !db) continue;
-                if (iteration > 0 || da && ba!.shiftQueued || db && bb!.shiftQueued)
+                bool lagA = da && CatchUp(p.A, ba!), lagB = db && CatchUp(p.B, bb!);
+                if (iteration > 0 || lagA || lagB)
                     p.Contact = Narrow.Test(p.A, p.B, p.A.InstanceId * 31 + p.B.InstanceId);
                 float depth = -p.Contact.Separation;
                 if (depth <= 1e-5f) continue;
@@ -305,9 +306,23 @@ public sealed class PhysicsWorld
         shifted.Clear();
     }
 
+    /// <summary>Moves a shape by the push its body took through its other shapes; true when it had any.</summary>
+    private static bool CatchUp(Collider collider, Rigidbody body)
+    {
+        if (!body.shiftQueued) return false;
+        var lag = body.solverShift - collider.solverApplied;
+        if (lag != Vector3.Zero)
+        {
+            collider.Translate(lag);
+            collider.solverApplied = body.solverShift;
+        }
+        return true;
+    }
+
     private void Shift(Rigidbody body, Collider collider, Vector3 delta, Vector3 normal)
     {
         collider.Translate(delta);
+        collider.solverApplied += delta;
         body.solverShift += delta;
         if (!body.shiftQueued)
         {

@@ -134,4 +134,19 @@ public class CollisionTests
         Assert.Empty(log.Events);
         Assert.Equal(Vector3.Zero, unit.Transform.Position);
     }
+
+    [Fact]
+    public void A_body_of_two_colliders_is_pushed_out_of_a_wall_once_not_once_per_collider()
+    {
+        using var f = new PhysicsFixture();
+        PhysicsFixture.Box("wall", Vector3.Zero, new Vector3(1f, 10f, 10f));
+        var unit = new GameObject("unit");
+        unit.Transform.Position = new Vector3(-0.8f, 0f, 0f); // 0.2 into the wall's face at -0.5
+        unit.AddComponent<Rigidbody>();
+        PhysicsFixture.Add<SphereCollider>("low", new Vector3(-0.8f, -1f, 0f), unit.Transform).Radius = 0.5f;
+        PhysicsFixture.Add<SphereCollider>("high", new Vector3(-0.8f, 1f, 0f), unit.Transform).Radius = 0.5f;
+
+        f.Frame();
+        Assert.Equal(-1f, unit.Transform.Position.X, 3);
+    }
 }
