@@ -96,7 +96,7 @@ public class Transform : Component, IEnumerable<Transform>
             if (dirty) Recompute();
             if (inverseDirty)
             {
-                Matrix4x4.Invert(localToWorld, out worldToLocal);
+                if (!Matrix4x4.Invert(localToWorld, out worldToLocal)) worldToLocal = SingularInverse();
                 inverseDirty = false;
             }
             return worldToLocal;
@@ -325,6 +325,17 @@ public class Transform : Component, IEnumerable<Transform>
         inverseDirty = true;
         var list = children;
         for (int i = 0; i < list.Count; i++) list[i].MarkDirty();
+    }
+
+    // A node scaled to zero on an axis (a view popping in from scale 0) has no true inverse; treat the
+    // flat axes as unscaled so points placed under it stay finite instead of turning into NaN.
+    private Matrix4x4 SingularInverse()
+    {
+        var s = LossyScale;
+        static float Safe(float v) => MathF.Abs(v) < 1e-8f ? 1f : 1f / v;
+        return Matrix4x4.CreateTranslation(-localToWorld.Translation)
+            * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(worldRotation))
+            * Matrix4x4.CreateScale(Safe(s.X), Safe(s.Y), Safe(s.Z));
     }
 
     private void Recompute()

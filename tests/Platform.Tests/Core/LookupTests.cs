@@ -65,4 +65,20 @@ public class LookupTests : EngineFixture
         Assert.Equal(12f, c.Transform.Position.X, 4);
         Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(c.Transform));
     }
+
+    [Fact]
+    public void Placing_a_child_under_a_parent_scaled_to_zero_keeps_it_finite_and_in_place_once_the_parent_grows()
+    {
+        var parent = new GameObject("view");
+        parent.Transform.Position = new System.Numerics.Vector3(2, 0, 0);
+        parent.Transform.LocalScale = System.Numerics.Vector3.Zero; // popping in from nothing
+        var child = new GameObject("coin");
+        child.Transform.SetParent(parent.Transform, false);
+
+        child.Transform.Position = new System.Numerics.Vector3(5, 1, 0);
+        Assert.False(float.IsNaN(child.Transform.LocalPosition.X));
+
+        parent.Transform.LocalScale = System.Numerics.Vector3.One;
+        Assert.Equal(new System.Numerics.Vector3(5, 1, 0), child.Transform.Position);
+    }
 }
