@@ -65,6 +65,29 @@ public class PointerTests
         }
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 0f, 1f, true)]   // flattened along z: drawn, so it must take hits
+    [InlineData(1f, 1f, 1f, 0f, true)]   // its parent flattened
+    [InlineData(2f, 0.5f, 0f, 1f, true)]
+    [InlineData(0f, 1f, 1f, 1f, false)]  // no width left: nothing to hit
+    public void Scaled_buttons_take_taps_where_they_are_drawn(float sx, float sy, float sz, float parentZ, bool clicks)
+    {
+        using var ui = new UiScene();
+        var holder = ui.Node("holder", Vector2.Zero, new Vector2(400, 400));
+        holder.LocalScale = new Vector3(1f, 1f, parentZ);
+        var button = ui.Node("b", Vector2.Zero, new Vector2(200, 200), holder, typeof(Image), typeof(Button));
+        button.LocalScale = new Vector3(sx, sy, sz);
+        int n = 0;
+        button.GameObject.GetComponent<Button>()!.AddListener(() => n++);
+        ui.Host.Tap(new Vector2(225 + 40f * sx, 400 + 40f * sy)); // inside, off-centre
+        Assert.Equal(clicks ? 1 : 0, n);
+        if (clicks)
+        {
+            ui.Host.Tap(new Vector2(225 + 60f * sx, 400)); // just outside on the right
+            Assert.Equal(1, n);
+        }
+    }
+
     [Fact]
     public void Listeners_run_in_order_and_a_failing_one_does_not_stop_the_rest()
     {
