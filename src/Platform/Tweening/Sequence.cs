@@ -118,6 +118,11 @@ public sealed class Sequence : Tween
             var p = parts[i];
             p.seqPassed = false;
             if (p.killed) continue;
+            if (p.TargetGone)
+            {
+                p.killed = true;
+                continue;
+            }
             try { p.Rewind(); }
             catch (Exception e) { p.Fail(e); }
         }

@@ -20,7 +20,7 @@ public class Canvas : Behaviour
     /// <summary>The camera of a camera-space or world-space canvas.</summary>
     public Camera? WorldCamera { get; set; }
 
-    /// <summary>Canvases draw in this order, lowest first.</summary>
+    /// <summary>Canvases draw in this order, lowest first (world-space canvases all draw under screen ones).</summary>
     public int SortingOrder { get; set; }
 
     /// <summary>How far in front of its camera a camera-space canvas is placed.</summary>

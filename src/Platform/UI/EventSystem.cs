@@ -9,7 +9,8 @@ namespace Platform.UI;
 /// Pointer events for the interface, and the interface's drawing lists. Once a frame (before
 /// Update) it lays out the canvases, hit-tests finger 0 against them and dispatches press, release,
 /// click, enter/exit and drag events to handlers found on the hit object or its parents. The
-/// topmost hit wins: canvases by sorting order, then hierarchy order (later siblings on top).
+/// topmost hit wins: screen canvases over world-space ones, then by sorting order, then hierarchy
+/// order (later siblings on top).
 /// </summary>
 public sealed class EventSystem
 {
@@ -152,7 +153,13 @@ public sealed class EventSystem
         }
     }
 
-    private static bool Before(Canvas a, Canvas b) => a.SortingOrder < b.SortingOrder;
+    // World-space canvases belong to the scene: the screen interface is drawn over them and takes the pointer first.
+    private static bool Before(Canvas a, Canvas b)
+    {
+        bool aWorld = a.Mode == CanvasMode.WorldSpace, bWorld = b.Mode == CanvasMode.WorldSpace;
+        if (aWorld != bWorld) return aWorld;
+        return a.SortingOrder < b.SortingOrder;
+    }
 
     // ---- hit testing ----
 

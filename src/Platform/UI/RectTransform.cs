@@ -172,7 +172,9 @@ public class RectTransform : Transform
     /// <summary>Re-reads the parent rect and places this node and its children again.</summary>
     public void ForceUpdateRectTransforms() => Relayout();
 
-    protected override void OnParentChanged() => Relayout();
+    // A move made by the reparent itself (world position kept) is measured from the new parent's
+    // anchor point; otherwise the anchored position carries over.
+    protected override void OnParentChanged() => Relayout(parentChanged: true);
 
     private RectF ParentRect => Parent is RectTransform p ? p.rect : default;
 
@@ -193,14 +195,17 @@ public class RectTransform : Transform
         if (lp.X != target.X || lp.Y != target.Y) LocalPosition = new Vector3(target, lp.Z);
     }
 
-    internal void Relayout()
+    internal void Relayout() => Relayout(parentChanged: false);
+
+    private void Relayout(bool parentChanged)
     {
-        Absorb();
+        if (!parentChanged) Absorb();
         var pr = ParentRect;
         var amin = pr.Min + anchorMin * pr.Size;
         var amax = pr.Min + anchorMax * pr.Size;
         var size = amax - amin + sizeDelta;
         anchorRef = amin + (amax - amin) * pivot;
+        if (parentChanged) Absorb();
         var newRect = new RectF(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         Place();
         if (newRect == rect) return;

@@ -64,23 +64,28 @@ public static class UiSpace
     }
 
     /// <summary>Intersects a ray (or, for screen canvases, the whole line) with a node's z = 0 plane.</summary>
+    /// <remarks>
+    /// Works from the node's x and y axes rather than its inverse matrix, so a node flattened along z
+    /// (scale z = 0) still takes hits where it is drawn.
+    /// </remarks>
     internal static bool RayToLocal(Core.Transform t, in Ray ray, bool wholeLine, out Vector2 local)
     {
-        var inv = t.WorldToLocalMatrix;
-        var o = Vector3.Transform(ray.Origin, inv);
-        var d = Vector3.TransformNormal(ray.Direction, inv);
-        if (MathF.Abs(d.Z) < 1e-12f || float.IsNaN(d.Z))
-        {
-            local = default;
-            return false;
-        }
-        float k = -o.Z / d.Z;
-        if (!wholeLine && k < 0f)
-        {
-            local = default;
-            return false;
-        }
-        local = new Vector2(o.X + k * d.X, o.Y + k * d.Y);
+        local = default;
+        var m = t.LocalToWorldMatrix;
+        var ex = new Vector3(m.M11, m.M12, m.M13);
+        var ey = new Vector3(m.M21, m.M22, m.M23);
+        var normal = Vector3.Cross(ex, ey);
+        float area = normal.LengthSquared(); // = |ex|^2 |ey|^2 - (ex . ey)^2
+        if (!(area > 0f) || !float.IsFinite(area)) return false;
+        float facing = Vector3.Dot(ray.Direction, normal);
+        if (!(MathF.Abs(facing) > 1e-7f * MathF.Sqrt(area) * ray.Direction.Length())) return false;
+        var origin = m.Translation;
+        float k = Vector3.Dot(origin - ray.Origin, normal) / facing;
+        if (!wholeLine && k < 0f) return false;
+        var r = ray.Origin + ray.Direction * k - origin;
+        float xx = Vector3.Dot(ex, ex), xy = Vector3.Dot(ex, ey), yy = Vector3.Dot(ey, ey);
+        float rx = Vector3.Dot(r, ex), ry = Vector3.Dot(r, ey);
+        local = new Vector2((yy * rx - xy * ry) / area, (xx * ry - xy * rx) / area);
         return true;
     }
 }

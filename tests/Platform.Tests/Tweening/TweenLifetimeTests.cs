@@ -81,6 +81,28 @@ public class TweenLifetimeTests : TweenTestBase
         Assert.False(seq.IsActive);
     }
 
+    [Theory]
+    [InlineData(LoopType.Restart)]
+    [InlineData(LoopType.Yoyo)]
+    public void A_looping_sequence_leaves_a_part_with_a_destroyed_target_alone(LoopType loopType)
+    {
+        var go = new GameObject("coin");
+        float a = 0f;
+        int updates = 0;
+        var part = go.Transform.TweenMoveX(5f, 0.25f).OnUpdate(() => updates++);
+        var seq = Tweens.Sequence()
+            .Append(part)
+            .Append(Tweens.To(() => a, v => a = v, 1f, 0.5f))
+            .SetLoops(-1, loopType);
+        Run(0.5f); // the part has played; the second one is under way
+        EngineObject.DestroyImmediate(go);
+        int before = updates;
+        Run(1.5f); // across loop boundaries
+        Assert.Equal(before, updates);
+        Assert.True(seq.IsActive);
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void A_throwing_callback_is_logged_and_ends_only_its_tween()
     {

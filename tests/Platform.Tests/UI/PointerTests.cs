@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Input;
+using Platform.Rendering;
 using Platform.UI;
 
 namespace Platform.Tests.UI;
@@ -65,6 +66,29 @@ public class PointerTests
         }
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 0f, 1f, true)]   // flattened along z: drawn, so it must take hits
+    [InlineData(1f, 1f, 1f, 0f, true)]   // its parent flattened
+    [InlineData(2f, 0.5f, 0f, 1f, true)]
+    [InlineData(0f, 1f, 1f, 1f, false)]  // no width left: nothing to hit
+    public void Scaled_buttons_take_taps_where_they_are_drawn(float sx, float sy, float sz, float parentZ, bool clicks)
+    {
+        using var ui = new UiScene();
+        var holder = ui.Node("holder", Vector2.Zero, new Vector2(400, 400));
+        holder.LocalScale = new Vector3(1f, 1f, parentZ);
+        var button = ui.Node("b", Vector2.Zero, new Vector2(200, 200), holder, typeof(Image), typeof(Button));
+        button.LocalScale = new Vector3(sx, sy, sz);
+        int n = 0;
+        button.GameObject.GetComponent<Button>()!.AddListener(() => n++);
+        ui.Host.Tap(new Vector2(225 + 40f * sx, 400 + 40f * sy)); // inside, off-centre
+        Assert.Equal(clicks ? 1 : 0, n);
+        if (clicks)
+        {
+            ui.Host.Tap(new Vector2(225 + 60f * sx, 400)); // just outside on the right
+            Assert.Equal(1, n);
+        }
+    }
+
     [Fact]
     public void Listeners_run_in_order_and_a_failing_one_does_not_stop_the_rest()
     {
@@ -109,6 +133,35 @@ public class PointerTests
         ui.Host.Tap(new Vector2(225, 400));
         Assert.Contains("click", cover.Events);
         Assert.DoesNotContain("click", under.Events);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void World_space_canvases_sit_under_the_screen_interface(int worldSortingOrder)
+    {
+        using var ui = new UiScene();
+        int clicks = 0;
+        ui.Node("hud", Vector2.Zero, new Vector2(200, 200), null, typeof(Image), typeof(Button))
+            .GameObject.GetComponent<Button>()!.AddListener(() => clicks++);
+        var camGo = new GameObject("cam", typeof(Camera));
+        camGo.Tag = "MainCamera";
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+        // a health bar made later, in front of the camera, covering the button
+        var bar = new GameObject("bar", typeof(RectTransform), typeof(Canvas), typeof(Image), typeof(PointerProbe));
+        bar.GetComponent<Canvas>()!.Mode = CanvasMode.WorldSpace;
+        bar.GetComponent<Canvas>()!.SortingOrder = worldSortingOrder;
+        var white = new Texture2D(1, 1);
+        bar.GetComponent<Image>()!.Sprite = new Sprite(white);
+        ((RectTransform)bar.Transform).SizeDelta = new Vector2(400, 400);
+        bar.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+
+        ui.Host.Tap(new Vector2(225, 400));
+        Assert.Equal(1, clicks);
+        Assert.Empty(bar.GetComponent<PointerProbe>()!.Events);
+        var list = ui.Draw();
+        Assert.Same(white, list.Commands[0].Texture); // drawn first, under the button
+        Assert.Null(list.Commands[^1].Texture);
     }
 
     [Fact]

@@ -88,6 +88,34 @@ public class RectLayoutTests
         Assert.Equal(new Vector2(-290, -290), item.AnchoredPosition);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]     // corner-anchored: the anchor points differ between the parents
+    [InlineData(1f, 0.5f)]
+    [InlineData(0.5f, 0.5f)]
+    public void Reparenting_with_the_world_position_kept_does_not_move_a_node(float anchorX, float anchorY)
+    {
+        using var host = new HeadlessHost();
+        var a = (RectTransform)new GameObject("a", typeof(RectTransform)).Transform;
+        a.SizeDelta = new Vector2(100, 50);
+        var b = (RectTransform)new GameObject("b", typeof(RectTransform)).Transform;
+        b.SizeDelta = new Vector2(300, 80);
+        b.LocalPosition = new Vector3(40, -70, 0);
+        b.LocalScale = new Vector3(2, 2, 1);
+        b.LocalEulerAngles = new Vector3(0, 0, 30);
+        var item = (RectTransform)new GameObject("item", typeof(RectTransform)).Transform;
+        item.SetParent(a, false);
+        item.AnchorMin = item.AnchorMax = new Vector2(anchorX, anchorY);
+        item.AnchoredPosition = new Vector2(10, 15);
+
+        var world = item.Position;
+        item.SetParent(b, true);
+        AssertNear(world, item.Position);
+        item.SetParent(a, true);
+        AssertNear(world, item.Position);
+        Assert.Equal(10, item.AnchoredPosition.X, 3);
+        Assert.Equal(15, item.AnchoredPosition.Y, 3);
+    }
+
     [Fact]
     public void Offsets_and_size_setters_move_the_right_edges()
     {
