@@ -123,6 +123,11 @@ public abstract class Tween
     public void Restart()
     {
         if (killed) return;
+        if (TargetGone)
+        {
+            killed = true; // a dead target is never written to again
+            return;
+        }
         try
         {
             Rewind();

@@ -81,6 +81,23 @@ public class TweenLifetimeTests : TweenTestBase
         Assert.False(seq.IsActive);
     }
 
+    [Fact]
+    public void Restarting_a_tween_whose_target_was_destroyed_does_not_touch_it()
+    {
+        var go = new GameObject("coin");
+        int updates = 0;
+        var t = go.Transform.TweenMove(new Vector3(5f, 0f, 0f), 1f).OnUpdate(() => updates++);
+        Run(0.25f);
+        EngineObject.DestroyImmediate(go);
+        int before = updates;
+
+        t.Restart();
+
+        Assert.Equal(before, updates);
+        Assert.False(t.IsActive);
+        Assert.Empty(Errors);
+    }
+
     [Theory]
     [InlineData(LoopType.Restart)]
     [InlineData(LoopType.Yoyo)]
