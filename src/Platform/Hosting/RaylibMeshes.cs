@@ -7,25 +7,50 @@ namespace Platform.Hosting;
 /// <summary>
 /// Engine meshes on the GPU, uploaded once (and again when their version changes). Vertex colours
 /// carry a fixed shading for when the lit shader is unavailable. Winding is reversed on upload since
-/// the world is mirrored on Z on its way to the right-handed back end.
+/// the world is mirrored on Z on its way to the right-handed back end. Meshes not drawn for a while
+/// are released, so geometry a game makes and drops as it goes does not pile up.
 /// </summary>
 internal sealed class RaylibMeshes : IDisposable
 {
+    private const int SweepEveryFrames = 60;
+    private const int KeepUnusedFrames = 120;
+
     private static readonly Vector3 FallbackLight = Vector3.Normalize(new Vector3(0.35f, 0.85f, -0.4f));
 
-    private readonly Dictionary<EngineMesh, (Mesh gpu, int version, bool ok)> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineMesh, (Mesh gpu, int version, bool ok, int used)> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineMesh> unused = new();
+    private int frame;
+
+    /// <summary>Meshes held on the GPU now.</summary>
+    public int Count => uploaded.Count;
 
     public bool TryGet(EngineMesh m, out Mesh gpu)
     {
         if (uploaded.TryGetValue(m, out var e) && e.version == m.Version)
         {
+            if (e.used != frame) uploaded[m] = e with { used = frame };
             gpu = e.gpu;
             return e.ok;
         }
         if (e.ok) Raylib.UnloadMesh(e.gpu);
         bool ok = Upload(m, out gpu);
-        uploaded[m] = (gpu, m.Version, ok);
+        uploaded[m] = (gpu, m.Version, ok, frame);
         return ok;
+    }
+
+    /// <summary>Called after a frame is drawn: now and then releases what no frame drew for a while.</summary>
+    public void EndFrame()
+    {
+        if (++frame % SweepEveryFrames != 0) return;
+        unused.Clear();
+        foreach (var (m, e) in uploaded)
+            if (frame - e.used > KeepUnusedFrames) unused.Add(m);
+        foreach (var m in unused)
+        {
+            if (uploaded[m].ok) Raylib.UnloadMesh(uploaded[m].gpu);
+            uploaded.Remove(m);
+        }
+        unused.Clear();
     }
 
     private static bool Upload(EngineMesh m, out Mesh gpu)
@@ -70,7 +95,7 @@ internal sealed class RaylibMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var (gpu, _, ok) in uploaded.Values)
+        foreach (var (gpu, _, ok, _) in uploaded.Values)
             if (ok) Raylib.UnloadMesh(gpu);
         uploaded.Clear();
     }

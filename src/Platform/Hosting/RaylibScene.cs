@@ -65,6 +65,12 @@ internal sealed unsafe class RaylibScene : IDisposable
 
     public int LastBatches => queue.Opaque.Count + queue.Transparent.Count;
 
+    /// <summary>Meshes held on the GPU now.</summary>
+    public int MeshCount => meshes.Count;
+
+    /// <summary>Called after a frame is drawn.</summary>
+    public void EndFrame() => meshes.EndFrame();
+
     internal static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     internal static RlColor ToRl(EngineColor c)

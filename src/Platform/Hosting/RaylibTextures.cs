@@ -1,23 +1,38 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineTexture = Platform.Rendering.Texture2D;
 
 namespace Platform.Hosting;
 
-/// <summary>Engine textures on the GPU: uploaded on first use and again when their version changes; render targets kept apart.</summary>
+/// <summary>
+/// Engine textures on the GPU: uploaded on first use and again when their version changes; render
+/// targets kept apart. Ones not drawn for a while are released (and uploaded again if they return),
+/// so textures a game makes and drops as it goes do not pile up.
+/// </summary>
 internal sealed class RaylibTextures : IDisposable
 {
-    private readonly Dictionary<EngineTexture, (Texture2D gpu, int version)> uploaded = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<EngineTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+    private const int SweepEveryFrames = 60;
+    private const int KeepUnusedFrames = 120;
+
+    private readonly Dictionary<EngineTexture, (Texture2D gpu, int version, int used)> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, (RenderTexture2D rt, int used)> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> unused = new();
+    private int frame;
+
+    /// <summary>Textures and render targets held on the GPU now.</summary>
+    public int Count => uploaded.Count + targets.Count;
 
     /// <summary>The GPU texture for an engine texture (a render target's colour buffer for targets).</summary>
     public Texture2D Get(EngineTexture t)
     {
         if (t.IsRenderTarget) return Target(t).Texture;
-        if (uploaded.TryGetValue(t, out var e))
+        ref var e = ref CollectionsMarshal.GetValueRefOrNullRef(uploaded, t);
+        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref e))
         {
+            e.used = frame;
             if (e.version == t.Version) return e.gpu;
             Raylib.UpdateTexture(e.gpu, t.Pixels);
-            uploaded[t] = (e.gpu, t.Version);
+            e.version = t.Version;
             return e.gpu;
         }
         var image = Raylib.GenImageColor(t.Width, t.Height, new Color(0, 0, 0, 0));
@@ -26,25 +41,49 @@ internal sealed class RaylibTextures : IDisposable
         Raylib.UpdateTexture(gpu, t.Pixels);
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        uploaded[t] = (gpu, t.Version);
+        uploaded[t] = (gpu, t.Version, frame);
         return gpu;
     }
 
     public RenderTexture2D Target(EngineTexture t)
     {
-        if (!targets.TryGetValue(t, out var rt))
+        ref var e = ref CollectionsMarshal.GetValueRefOrAddDefault(targets, t, out bool exists);
+        if (!exists)
         {
-            rt = Raylib.LoadRenderTexture(t.Width, t.Height);
-            Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-            targets[t] = rt;
+            e.rt = Raylib.LoadRenderTexture(t.Width, t.Height);
+            Raylib.SetTextureFilter(e.rt.Texture, TextureFilter.Bilinear);
         }
-        return rt;
+        e.used = frame;
+        return e.rt;
+    }
+
+    /// <summary>Called after a frame is drawn: now and then releases what no frame drew for a while.</summary>
+    public void EndFrame()
+    {
+        if (++frame % SweepEveryFrames != 0) return;
+        unused.Clear();
+        foreach (var (t, e) in uploaded)
+            if (frame - e.used > KeepUnusedFrames) unused.Add(t);
+        foreach (var t in unused)
+        {
+            Raylib.UnloadTexture(uploaded[t].gpu);
+            uploaded.Remove(t);
+        }
+        unused.Clear();
+        foreach (var (t, e) in targets)
+            if (frame - e.used > KeepUnusedFrames) unused.Add(t);
+        foreach (var t in unused)
+        {
+            Raylib.UnloadRenderTexture(targets[t].rt);
+            targets.Remove(t);
+        }
+        unused.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in uploaded.Values) Raylib.UnloadTexture(gpu);
-        foreach (var rt in targets.Values) Raylib.UnloadRenderTexture(rt);
+        foreach (var (gpu, _, _) in uploaded.Values) Raylib.UnloadTexture(gpu);
+        foreach (var (rt, _) in targets.Values) Raylib.UnloadRenderTexture(rt);
         uploaded.Clear();
         targets.Clear();
     }

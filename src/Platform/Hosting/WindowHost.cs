@@ -111,6 +111,9 @@ public sealed class WindowHost : IDisposable
 
     public int Height => Raylib.GetScreenHeight();
 
+    /// <summary>Textures and meshes held on the GPU now.</summary>
+    internal (int textures, int meshes) GpuCacheCounts => (textures.Count, scene.MeshCount);
+
     /// <summary>Mean time spent on a frame (game, drawing, presenting) since the last reset, in milliseconds.</summary>
     public double AverageFrameMilliseconds => framesTimed == 0 ? 0 : frameSeconds * 1000.0 / framesTimed;
 
@@ -246,6 +249,8 @@ public sealed class WindowHost : IDisposable
             Raylib.UnloadImage(image);
         }
         Raylib.EndDrawing();
+        textures.EndFrame();
+        scene.EndFrame();
     }
 
     public void Dispose()

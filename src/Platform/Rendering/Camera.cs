@@ -34,7 +34,22 @@ public class Camera : Behaviour
     /// <summary>Bit mask of layers this camera draws.</summary>
     public int CullingMask { get; set; } = -1;
 
-    public float Depth { get; set; }
+    public float Depth
+    {
+        get => depth;
+        set
+        {
+            if (depth == value) return;
+            depth = value;
+            // depth is usually set right after the camera was added (and so enabled): keep the order right
+            if (EnabledSerial > 0) Engine.Current.Rendering.ReorderCamera(this);
+        }
+    }
+
+    private float depth;
+
+    /// <summary>When this camera was last enabled (0 while disabled), for drawing order among equal depths.</summary>
+    [NonSerialized] internal long EnabledSerial;
 
     /// <summary>When set, the camera draws into this texture instead of the screen.</summary>
     public Texture2D? TargetTexture { get; set; }

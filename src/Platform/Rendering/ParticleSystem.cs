@@ -217,7 +217,11 @@ public class ParticleSystem : Behaviour, ISlotted
 
     private void Spawn(Random random)
     {
-        if (particles.Length != MaxParticles) Array.Resize(ref particles, Math.Max(1, MaxParticles));
+        if (particles.Length != MaxParticles)
+        {
+            Array.Resize(ref particles, Math.Max(0, MaxParticles));
+            count = Math.Min(count, particles.Length); // a lower capacity drops what no longer fits
+        }
         if (count >= particles.Length) return;
         var t = Transform;
         var offset = InsideUnitSphere(random) * ShapeRadius;

@@ -17,6 +17,7 @@ public sealed class RenderWorld
     private readonly SlotList<Animator> animators = new();
     private readonly SlotList<ClipPlayer> clipPlayers = new();
     private Light? mainLight;
+    private long cameraSerial;
 
     internal RenderWorld(Engine engine) => this.engine = engine;
 
@@ -62,12 +63,29 @@ public sealed class RenderWorld
     internal void AddCamera(Camera c)
     {
         if (cameras.Contains(c)) return;
-        int i = 0;
-        while (i < cameras.Count && cameras[i].Depth <= c.Depth) i++;
-        cameras.Insert(i, c);
+        c.EnabledSerial = ++cameraSerial;
+        Insert(c);
     }
 
-    internal void RemoveCamera(Camera c) => cameras.Remove(c);
+    internal void RemoveCamera(Camera c)
+    {
+        cameras.Remove(c);
+        c.EnabledSerial = 0;
+    }
+
+    /// <summary>Puts an enabled camera whose depth changed back in its place.</summary>
+    internal void ReorderCamera(Camera c)
+    {
+        if (!cameras.Remove(c)) return;
+        Insert(c);
+    }
+
+    private void Insert(Camera c)
+    {
+        int i = 0;
+        while (i < cameras.Count && (cameras[i].Depth < c.Depth || cameras[i].Depth == c.Depth && cameras[i].EnabledSerial < c.EnabledSerial)) i++;
+        cameras.Insert(i, c);
+    }
 
     internal void AddLight(Light l)
     {

@@ -27,12 +27,13 @@ public sealed class LinkService
     {
         if (string.IsNullOrWhiteSpace(url)) return false;
         opened.Add(url);
-        bool allowed = IsAllowed(url);
+        bool allowed = TryParseAllowed(url, out var uri);
         Log.Info($"links: open {LogMask.Url(url)}{(allowed ? "" : " (not an http, https or mailto address)")}");
         if (!BrowserEnabled || !allowed) return false;
         try
         {
-            Launcher(url);
+            // the parsed form, escaped: what was checked is what is opened, with no spaces or line breaks
+            Launcher(uri!.AbsoluteUri);
             return true;
         }
         catch (Exception e)
@@ -42,8 +43,10 @@ public sealed class LinkService
         }
     }
 
-    public static bool IsAllowed(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+    public static bool IsAllowed(string url) => TryParseAllowed(url, out _);
+
+    private static bool TryParseAllowed(string url, out Uri? uri) =>
+        Uri.TryCreate(url, UriKind.Absolute, out uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeMailto);
 
     private static void StartDesktopOpener(string url)

@@ -132,6 +132,7 @@ public sealed class NotificationService
             if (list is null) return;
             foreach (var n in list)
             {
+                if (n is null) throw new JsonException("an entry is null");
                 scheduled.Add(n with { FireAtUtc = DateTime.SpecifyKind(n.FireAtUtc, DateTimeKind.Utc) });
                 nextId = Math.Max(nextId, n.Id + 1);
             }

@@ -60,4 +60,34 @@ public class CameraTests
         Assert.True(right.X > centre.X);
         Assert.True(up.Y > centre.Y);
     }
+
+    [Fact]
+    public void Cameras_draw_by_depth_even_when_it_is_set_after_they_were_added_and_equal_depths_keep_enabling_order()
+    {
+        using var host = new HeadlessHost();
+        Camera Add(string name, float depth)
+        {
+            var cam = new GameObject(name).AddComponent<Camera>();
+            cam.Depth = depth;
+            return cam;
+        }
+        var ui = Add("ui", 5f);
+        var main = Add("main", -1f);
+        var a = Add("a", 0f);
+        var b = Add("b", 0f);
+        string Order() => string.Join(" ", host.Engine.Rendering.Cameras.Select(c => c.Name));
+        Assert.Equal("main a b ui", Order());
+
+        ui.Depth = -2f;
+        Assert.Equal("ui main a b", Order());
+        a.Enabled = false;
+        a.Depth = 10f; // while disabled it is not listed; enabling puts it by its depth
+        Assert.Equal("ui main b", Order());
+        a.Enabled = true;
+        Assert.Equal("ui main b a", Order());
+        b.Depth = 10f; // equal depths: the one enabled first draws first
+        Assert.Equal("ui main b a", Order());
+        a.Depth = -1f;
+        Assert.Equal("ui main a b", Order());
+    }
 }

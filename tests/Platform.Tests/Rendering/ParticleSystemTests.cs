@@ -89,6 +89,17 @@ public class ParticleSystemTests
         ps.Stop(clear: true);
         Assert.Equal(0, ps.ParticleCount);
         Assert.Equal(1, stopped);
+
+        // a lower capacity while full keeps what fits and goes on
+        ps.Emit(30);
+        ps.MaxParticles = 10;
+        ps.Emit(1);
+        host.Step();
+        Assert.Equal(10, ps.ParticleCount);
+        Assert.Equal(10, ps.Particles.Length);
+        ps.MaxParticles = 0;
+        ps.Emit(5);
+        Assert.Equal(0, ps.ParticleCount);
     }
 
     [Fact]

@@ -56,11 +56,14 @@ public class NotificationServiceTests
         Assert.DoesNotContain("Energy", File.ReadAllText(n.FilePath));
     }
 
-    [Fact]
-    public void A_damaged_notification_file_is_kept_aside()
+    [Theory]
+    [InlineData("[{\"Id\":")]
+    [InlineData("[null]")]
+    [InlineData("{\"Id\":1}")]
+    public void A_damaged_notification_file_is_kept_aside(string content)
     {
         using var dir = new TempFolder();
-        File.WriteAllText(Path.Combine(dir.Path, NotificationService.FileName), "[{\"Id\":");
+        File.WriteAllText(Path.Combine(dir.Path, NotificationService.FileName), content);
         using var host = new HeadlessHost(dir.Path);
         Assert.Empty(host.Engine.Services.Notifications.Scheduled);
         Assert.Single(Directory.GetFiles(dir.Path, NotificationService.FileName + ".damaged-*"));

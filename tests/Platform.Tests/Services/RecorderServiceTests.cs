@@ -68,4 +68,20 @@ public class RecorderServiceTests
         Assert.Equal([url], links.Opened);
         Assert.Equal(opened ? [url] : [], launched);
     }
+
+    [Theory]
+    [InlineData(" https://store.example/app", "https://store.example/app")]
+    [InlineData("https://store.example/a\n--new-window b", "https://store.example/a%0A--new-window%20b")]
+    [InlineData("mailto:help@example.org?subject=hi there", "mailto:help@example.org?subject=hi%20there")]
+    public void An_opened_address_is_handed_on_escaped_as_it_was_checked(string url, string launchedAs)
+    {
+        using var host = new HeadlessHost();
+        var links = host.Engine.Services.Links;
+        var launched = new List<string>();
+        links.Launcher = launched.Add;
+        links.BrowserEnabled = true;
+
+        Assert.True(links.OpenUrl(url));
+        Assert.Equal([launchedAs], launched);
+    }
 }

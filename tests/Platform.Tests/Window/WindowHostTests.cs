@@ -1,3 +1,8 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Rendering;
+using Platform.UI;
+
 namespace Platform.Tests.Window;
 
 public class WindowHostTests : IClassFixture<WindowFixture>
@@ -146,5 +151,40 @@ public class WindowHostTests : IClassFixture<WindowFixture>
     public void A_scripted_click_reaches_the_button()
     {
         Assert.Equal(1, window.Clicks);
+    }
+
+    [WindowFact]
+    public void Textures_and_meshes_made_and_dropped_every_frame_do_not_pile_up_on_the_gpu()
+    {
+        var host = window.Host!;
+        var (texturesBefore, meshesBefore) = host.GpuCacheCounts;
+        void Overlay(UiDrawList list)
+        {
+            var t = new Texture2D(2, 2, "per frame");
+            list.AddQuad(new Vector2(0, 0), new Vector2(4, 0), new Vector2(4, 4), new Vector2(0, 4), Vector2.Zero, Vector2.One, Color.White, t);
+        }
+        host.DrawOverlay += Overlay;
+        GameObject? last = null;
+        const int frames = 300;
+        try
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                if (last is not null) EngineObject.Destroy(last);
+                var mesh = new Mesh("per frame");
+                mesh.SetGeometry([new Vector3(0, 0, 0), new Vector3(0, 0.1f, 0), new Vector3(0.1f, 0, 0)], [0, 1, 2]);
+                last = new GameObject("shard", typeof(MeshFilter), typeof(MeshRenderer));
+                last.GetComponent<MeshFilter>()!.Mesh = mesh;
+                host.RunFrames(1);
+            }
+        }
+        finally
+        {
+            host.DrawOverlay -= Overlay;
+            if (last is not null) EngineObject.Destroy(last);
+        }
+        var (textures, meshes) = host.GpuCacheCounts;
+        Assert.True(meshes - meshesBefore > 0 && meshes - meshesBefore < frames * 2 / 3, $"{meshes - meshesBefore} meshes held");
+        Assert.True(textures - texturesBefore > 0 && textures - texturesBefore < frames * 2 / 3, $"{textures - texturesBefore} textures held");
     }
 }
