@@ -125,7 +125,19 @@ public class Animator : Behaviour, ISlotted
         Engine.Current.Rendering.AddAnimator(this);
     }
 
-    internal override void EngineDisable() => Engine.Current.Rendering.RemoveAnimator(this);
+    internal override void EngineDisable()
+    {
+        Engine.Current.Rendering.RemoveAnimator(this);
+        ResetParameters(); // a pooled unit must not come back still "dying"
+    }
+
+    /// <summary>Puts every parameter back to its controller default; others set at run time are dropped.</summary>
+    public void ResetParameters()
+    {
+        parameters.Clear();
+        if (controller is null) return;
+        foreach (var (name, p) in controller.Parameters) parameters[name] = (p.Type, p.Default);
+    }
 
     internal void Tick(float dt)
     {

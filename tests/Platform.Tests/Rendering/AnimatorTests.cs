@@ -36,6 +36,27 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Deactivation_resets_state_and_parameters_so_a_pooled_unit_comes_back_fresh()
+    {
+        using var host = new HeadlessHost();
+        var c = Door();
+        c.AddParameter("open", AnimatorParameterType.Bool);
+        var a = Make(host, c);
+        a.SetBool("open", true);
+        a.SetFloat("speed", 3f);
+        host.Step();
+        Assert.Equal("opening", a.CurrentStateName);
+
+        a.GameObject.SetActive(false);
+        a.GameObject.SetActive(true);
+        host.Step();
+
+        Assert.Equal("off", a.CurrentStateName);
+        Assert.False(a.GetBool("open"));
+        Assert.False(a.HasParameter("speed"));
+    }
+
+    [Fact]
     public void Parameters_drive_transitions_and_exit_times()
     {
         using var host = new HeadlessHost();
