@@ -12,9 +12,6 @@ namespace Platform.Hosting;
 /// </summary>
 internal sealed class RaylibMeshes : IDisposable
 {
-    private const int SweepEveryFrames = 60;
-    private const int KeepUnusedFrames = 120;
-
     private static readonly Vector3 FallbackLight = Vector3.Normalize(new Vector3(0.35f, 0.85f, -0.4f));
 
     private readonly Dictionary<EngineMesh, (Mesh gpu, int version, bool ok, int used)> uploaded = new(ReferenceEqualityComparer.Instance);
@@ -41,16 +38,11 @@ internal sealed class RaylibMeshes : IDisposable
     /// <summary>Called after a frame is drawn: now and then releases what no frame drew for a while.</summary>
     public void EndFrame()
     {
-        if (++frame % SweepEveryFrames != 0) return;
-        unused.Clear();
-        foreach (var (m, e) in uploaded)
-            if (frame - e.used > KeepUnusedFrames) unused.Add(m);
-        foreach (var m in unused)
+        if (!GpuCacheSweep.IsDue(++frame)) return;
+        GpuCacheSweep.Sweep(uploaded, unused, frame, static e => e.used, static e =>
         {
-            if (uploaded[m].ok) Raylib.UnloadMesh(uploaded[m].gpu);
-            uploaded.Remove(m);
-        }
-        unused.Clear();
+            if (e.ok) Raylib.UnloadMesh(e.gpu);
+        });
     }
 
     private static bool Upload(EngineMesh m, out Mesh gpu)

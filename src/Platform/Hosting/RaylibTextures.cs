@@ -11,9 +11,6 @@ namespace Platform.Hosting;
 /// </summary>
 internal sealed class RaylibTextures : IDisposable
 {
-    private const int SweepEveryFrames = 60;
-    private const int KeepUnusedFrames = 120;
-
     private readonly Dictionary<EngineTexture, (Texture2D gpu, int version, int used)> uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineTexture, (RenderTexture2D rt, int used)> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture> unused = new();
@@ -60,24 +57,9 @@ internal sealed class RaylibTextures : IDisposable
     /// <summary>Called after a frame is drawn: now and then releases what no frame drew for a while.</summary>
     public void EndFrame()
     {
-        if (++frame % SweepEveryFrames != 0) return;
-        unused.Clear();
-        foreach (var (t, e) in uploaded)
-            if (frame - e.used > KeepUnusedFrames) unused.Add(t);
-        foreach (var t in unused)
-        {
-            Raylib.UnloadTexture(uploaded[t].gpu);
-            uploaded.Remove(t);
-        }
-        unused.Clear();
-        foreach (var (t, e) in targets)
-            if (frame - e.used > KeepUnusedFrames) unused.Add(t);
-        foreach (var t in unused)
-        {
-            Raylib.UnloadRenderTexture(targets[t].rt);
-            targets.Remove(t);
-        }
-        unused.Clear();
+        if (!GpuCacheSweep.IsDue(++frame)) return;
+        GpuCacheSweep.Sweep(uploaded, unused, frame, static e => e.used, static e => Raylib.UnloadTexture(e.gpu));
+        GpuCacheSweep.Sweep(targets, unused, frame, static e => e.used, static e => Raylib.UnloadRenderTexture(e.rt));
     }
 
     public void Dispose()
