@@ -15,7 +15,7 @@ public sealed class HeadlessHost : IDisposable
     private DateTime wallClock;
 
     public HeadlessHost(string? dataPath = null, int seed = 12345, DateTime? startUtc = null, int width = 450, int height = 800,
-        string productName = "Game", string? language = "en", TimeZoneInfo? timeZone = null)
+        string productName = "Game", string? language = "en", TimeZoneInfo? timeZone = null, string? assetsRoot = null)
     {
         OwnsDataPath = dataPath is null;
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "headless-" + Guid.NewGuid().ToString("N"));
@@ -24,6 +24,7 @@ public sealed class HeadlessHost : IDisposable
         {
             ProductName = productName,
             DataPath = DataPath,
+            AssetsRoot = assetsRoot,
             Headless = true,
             ScreenWidth = width,
             ScreenHeight = height,

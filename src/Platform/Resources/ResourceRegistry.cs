@@ -99,7 +99,7 @@ public sealed class ResourceRegistry
     /// <summary>A file under the resource root whose path without extension matches.</summary>
     public string? FindFile(string path)
     {
-        if (path.Contains("..", StringComparison.Ordinal)) return null; // resource paths stay inside the root
+        if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path)) return null; // resource paths stay inside the root
         var full = Path.Combine(engine.AssetsRoot, path.Replace('/', Path.DirectorySeparatorChar));
         if (File.Exists(full)) return full;
         var dir = Path.GetDirectoryName(full);
