@@ -43,7 +43,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneRegistry(this);
         Resources = new Platform.Resources.ResourceRegistry(this);
         Settings = new Storage.SettingsStore(Path.Combine(DataPath, "settings.json"));
-        Input = new Input.InputState(this);
+        Input = new Input.InputState();
         Physics = new Physics.PhysicsWorld(this);
         Tweens = new Tweening.TweenManager(this);
         Ui = new UI.EventSystem(this);
@@ -133,7 +133,7 @@ public sealed class Engine : IDisposable
             Time.inFixedStep = true;
             Lifecycle.FlushStarts();
             Lifecycle.RunFixedUpdate();
-            Physics.Step(fixedDt * 1f);
+            Physics.Step(fixedDt);
             Routines.ResumeFixed();
             Time.fixedTime += fixedDt;
             Time.inFixedStep = false;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Platform.Core;
 
 namespace Platform.Input;
 
@@ -11,7 +10,6 @@ namespace Platform.Input;
 /// </summary>
 public sealed class InputState
 {
-    private readonly Engine engine;
     private readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] keysPrev = new bool[Enum.GetValues<Key>().Length];
     private readonly StringBuilder typed = new();
@@ -24,7 +22,7 @@ public sealed class InputState
     private float wheel, wheelPending;
     private string typedThisFrame = "";
 
-    internal InputState(Engine engine) => this.engine = engine;
+    internal InputState() { }
 
     public int TouchCount => touchCount;
 
@@ -70,7 +68,6 @@ public sealed class InputState
     /// <summary>Derives this frame's touch and phases from the raw state; hosts call it before Frame.</summary>
     public void BeginFrame()
     {
-        _ = engine;
         wheel = wheelPending;
         wheelPending = 0f;
         typedThisFrame = typed.Length == 0 ? "" : typed.ToString();
