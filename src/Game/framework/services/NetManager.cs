@@ -15,7 +15,7 @@ public sealed class NetManager : Behaviour
 
     public static NetManager Instance => instance != null ? instance : instance = DrixGameFramework.Instance.GameObject.AddComponent<NetManager>();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (instance == null) instance = this;
     }
