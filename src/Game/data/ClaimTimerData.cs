@@ -1,18 +1,41 @@
 namespace Game.Data;
 
-/// <summary>A named claim timer's row; its three state fields are saved at every change.</summary>
-public sealed class ClaimTimerData
+/// <summary>A named claim timer: its period and refresh rule, and the saved time base and counts.</summary>
+public sealed class ClaimTimerData : StatefulRecord<ClaimTimerData>
 {
-    // Contract only: the table-record pattern fills this in.
     public string id = "";
     public int period;
     public int startAvailable;
     public int fixTimer;
     public int refreshTime;
+    private long lastTimestamp;
+    private int continuePeriods;
+    private int triggerTimes;
 
-    public long LastTimestamp { get; set; }
+    /// <summary>An empty record, for the JSON reader.</summary>
+    public ClaimTimerData()
+    {
+    }
 
-    public int ContinuePeriods { get; set; }
+    public ClaimTimerData(string row, int rowNumber = 0) : base(row, rowNumber)
+    {
+    }
 
-    public int TriggerTimes { get; set; }
+    public long LastTimestamp
+    {
+        get => lastTimestamp;
+        set => Set(ref lastTimestamp, value);
+    }
+
+    public int ContinuePeriods
+    {
+        get => continuePeriods;
+        set => Set(ref continuePeriods, value);
+    }
+
+    public int TriggerTimes
+    {
+        get => triggerTimes;
+        set => Set(ref triggerTimes, value);
+    }
 }

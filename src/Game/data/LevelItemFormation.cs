@@ -1,0 +1,12 @@
+namespace Game.Data;
+
+/// <summary>An arrangement of copies of an item: one grid cell or x offset per copy.</summary>
+public sealed class LevelItemFormation : TableRecord<LevelItemFormation>
+{
+    public string id = "";
+    public float[] formationArray = [];
+
+    public LevelItemFormation(string row, int rowNumber = 0) : base(row, rowNumber)
+    {
+    }
+}

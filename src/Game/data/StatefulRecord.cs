@@ -1,0 +1,73 @@
+using System.Globalization;
+using Platform.Core;
+using Platform.Storage;
+
+namespace Game.Data;
+
+/// <summary>
+/// A table row whose private fields are saved state: restored from its file under the state folder
+/// when built, and written whole (atomically) by every assignment through a property.
+/// </summary>
+public abstract class StatefulRecord<TSelf> : TableRecord<TSelf> where TSelf : StatefulRecord<TSelf>
+{
+    /// <summary>Class-wide: while true every property assignment saves the record.</summary>
+    public static bool autoSave = true;
+
+    private string jsonFilePath = "";
+
+    /// <summary>An empty record, for the JSON reader.</summary>
+    protected StatefulRecord()
+    {
+    }
+
+    protected StatefulRecord(string row, int rowNumber) : base(row, rowNumber)
+    {
+        jsonFilePath = Path.Combine(GameData.StateFolder, Schema.Name + "_" + FileSafeId(rowNumber));
+        Restore();
+    }
+
+    /// <summary>The record's state file: the state folder, the type name, "_" and the id.</summary>
+    public string JsonFilePath => jsonFilePath;
+
+    /// <summary>Writes the state fields to the state file, replacing it whole.</summary>
+    public virtual void Save() => StateFile.Write(jsonFilePath, this, Schema);
+
+    /// <summary>Replaces the state fields with the file's values; a missing or bad file throws and changes nothing.</summary>
+    public void Read() => StateFile.ReadInto(this, File.ReadAllBytes(jsonFilePath), Schema);
+
+    protected void Set<T>(ref T field, T value)
+    {
+        field = value;
+        if (autoSave) Save();
+    }
+
+    private void Restore()
+    {
+        if (File.Exists(jsonFilePath))
+        {
+            try
+            {
+                Read();
+                return;
+            }
+            catch (Exception e)
+            {
+                // Saved progress may be in there: keep it for recovery rather than write over it.
+                var aside = AtomicFile.KeepAside(jsonFilePath);
+                Log.Error($"{Schema.Name} {IdText()}: the state file could not be read ({e.GetType().Name}: {e.Message}); " +
+                    $"kept aside as {aside}; starting again from the table's values");
+            }
+        }
+        Save();
+    }
+
+    private string IdText() => Convert.ToString(Schema.Id.Field.GetValue(this), CultureInfo.InvariantCulture) ?? "";
+
+    private string FileSafeId(int rowNumber)
+    {
+        var id = IdText();
+        if (id.Length == 0 || id.Contains('/') || id.Contains('\\') || id.Contains('\0') || id.Contains("..", StringComparison.Ordinal))
+            throw new TableFormatException(Schema.Name, rowNumber, "id", $"'{id}' cannot name a state file (empty, '/', '\\', NUL or '..')");
+        return id;
+    }
+}

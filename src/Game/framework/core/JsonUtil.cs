@@ -1,0 +1,45 @@
+using System.Collections;
+using System.Text.Json;
+
+namespace DrixGame;
+
+/// <summary>Records and lists of records to and from JSON (public fields, declaration order).</summary>
+public static class JsonUtil
+{
+    private const string PackHead = "{\"data\":";
+    private const string PackPattern = "{\"data\":{data}}";
+
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+
+    /// <summary>Wraps a list so it is written as an object.</summary>
+    public sealed class Pack<T>
+    {
+        public T? data;
+    }
+
+    public static string ToJson<T>(T obj)
+    {
+        if (obj is null) return "null";
+        if (IsList(typeof(T)))
+        {
+            var packed = JsonSerializer.Serialize(new Pack<T> { data = obj }, Options);
+            return packed.Substring(PackHead.Length, packed.Length - PackHead.Length - 1);
+        }
+        return JsonSerializer.Serialize(obj, Options);
+    }
+
+    public static T? FromJson<T>(string json)
+    {
+        if (json == "null" && !typeof(T).IsValueType) return default;
+        if (IsList(typeof(T)))
+        {
+            var pack = JsonSerializer.Deserialize<Pack<T>>(PackPattern.Replace("{data}", json), Options);
+            return pack is null ? default : pack.data;
+        }
+        return JsonSerializer.Deserialize<T>(json, Options);
+    }
+
+    private static bool IsList(Type t) => typeof(IList).IsAssignableFrom(t)
+        || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(IList<>))
+        || t.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IList<>));
+}

@@ -1,0 +1,25 @@
+using Platform.Storage;
+
+namespace DrixGame;
+
+/// <summary>File helpers and the text cipher pair of the framework.</summary>
+public static class SaveHelper
+{
+    public static bool IsFileExist(string path) => File.Exists(path);
+
+    public static bool IsDirectoryExists(string path) => Directory.Exists(path);
+
+    /// <summary>Creates or replaces the file with the UTF-8 text; written whole or not at all.</summary>
+    public static void CreateFile(string fileName, string content) => AtomicFile.WriteAllText(fileName, content);
+
+    public static void CreateDirectory(string path)
+    {
+        if (!Directory.Exists(path)) Directory.CreateDirectory(path);
+    }
+
+    /// <summary>AES-ECB with PKCS7 padding under the UTF-8 bytes of the key; Base64 out.</summary>
+    public static string RijndaelEncrypt(string pString, string pKey) => Utility.RijndaelEncrypt(pString, pKey);
+
+    /// <summary>The inverse of <see cref="RijndaelEncrypt"/>; bad Base64 or a wrong key throws.</summary>
+    public static string RijndaelDecrypt(string pString, string pKey) => Utility.RijndaelDecrypt(pString, pKey);
+}
