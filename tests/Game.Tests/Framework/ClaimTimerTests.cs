@@ -11,7 +11,13 @@ public class ClaimTimerTests : IDisposable
     private static readonly TimeZoneInfo Zone = TimeZoneInfo.CreateCustomTimeZone("plus-three", TimeSpan.FromHours(3), "plus-three", "plus-three");
     private static readonly DateTime Today = new(2026, 3, 10);
 
-    private readonly GameTestHost game = new(timeZone: Zone);
+    private readonly GameTestHost game;
+
+    public ClaimTimerTests()
+    {
+        game = new GameTestHost(timeZone: Zone);
+        Directory.CreateDirectory(GameData.StateFolder);
+    }
 
     public void Dispose() => game.Dispose();
 
@@ -21,12 +27,16 @@ public class ClaimTimerTests : IDisposable
 
     private static ClaimTimerObject Timer(int period, int startAvailable, int fixTimer = 0, int refreshTime = 0, long lastTimestamp = 0)
     {
-        var row = new ClaimTimerData { id = "t", period = period, startAvailable = startAvailable, fixTimer = fixTimer, refreshTime = refreshTime };
+        var row = Row("t", period, startAvailable, fixTimer, refreshTime);
         if (lastTimestamp != 0) row.LastTimestamp = lastTimestamp;
         var timer = new ClaimTimerObject();
         timer.Init(row);
         return timer;
     }
+
+    /// <summary>A claim-timer row as the table holds it, with a fresh state file.</summary>
+    private static ClaimTimerData Row(string id, int period, int startAvailable = 0, int fixTimer = 0, int refreshTime = 0) =>
+        new($"{id}\t{period}\t{startAvailable}\t{fixTimer}\t{refreshTime}\t0\t0\t0");
 
     [Theory]
     [InlineData(1, true)]
@@ -157,8 +167,8 @@ public class ClaimTimerTests : IDisposable
     public void TheHelperBuildsOneTimerPerIdAndTheFirstRowWins()
     {
         SetNow(Today);
-        var first = new ClaimTimerData { id = "check_time", period = Day, startAvailable = 1 };
-        GameData.Instance.claimTimerDataList.AddRange([first, new ClaimTimerData { id = "check_time", period = 5 }, new ClaimTimerData { id = "ads_refresh", period = Day }]);
+        var first = Row("check_time", Day, startAvailable: 1);
+        GameData.Instance.claimTimerDataList.AddRange([first, Row("check_time", 5), Row("ads_refresh", Day)]);
         var log = new List<string>();
         Platform.Core.Log.Written += Collect;
         try { ClaimTimerHelper.Instance.Init(); }

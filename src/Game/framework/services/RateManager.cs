@@ -32,7 +32,8 @@ public class RateManager
     /// <summary>Opens the rating prompt while the player may still be asked.</summary>
     public void TryPopRateView()
     {
-        // PROFILE-CHECK
+        if (GameData.Instance.profileList.Count == 0)
+            throw new InvalidOperationException("the profile table has no player row");
         if (allowRate != 1) return;
         // Rating view: ContextManager.Push(new RateViewContext()) and alreadyShow = true connect here
         // once the view stack exists.
