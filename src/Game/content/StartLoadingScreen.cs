@@ -14,6 +14,7 @@ public sealed class StartLoadingScreen : Behaviour
 
     public Label? statusLabel;
     public Label? errorLabel;
+    public GameObject? errorPanel;
     public GameObject? spinner;
 
     private DrixGameFramework? framework;
@@ -33,7 +34,7 @@ public sealed class StartLoadingScreen : Behaviour
     }
 
     /// <summary>True when the screen shows a start-up error.</summary>
-    public bool ShowsError => errorLabel != null && errorLabel.GameObject.ActiveSelf;
+    public bool ShowsError => errorPanel != null && errorPanel.ActiveSelf;
 
     private void ShowError(string error)
     {
@@ -42,6 +43,6 @@ public sealed class StartLoadingScreen : Behaviour
         if (errorLabel == null) return;
         errorLabel.Text = error;
         errorLabel.Color = ErrorColor;
-        errorLabel.GameObject.SetActive(true);
+        if (errorPanel != null) errorPanel.SetActive(true);
     }
 }

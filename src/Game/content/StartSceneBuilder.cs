@@ -19,16 +19,19 @@ public static class StartSceneBuilder
     private static readonly Color RoadColour = Color.FromHex("#3A3F47");
     private static readonly Color StripeColour = Color.FromHex("#F2D64B");
     private static readonly Color DotColour = Color.White;
+    private static readonly Color PanelColour = Color.FromHex("#101826D0");
 
     private const int TitleFontSize = 84;
     private const float TitleY = -300f;
     private const float TitleHeight = 120f;
     private const int StatusFontSize = 36;
     private const float StatusY = 180f;
-    private const int ErrorFontSize = 26;
-    private const float ErrorMargin = 48f;
-    private const float ErrorY = 320f;
-    private const float ErrorHeight = 420f;
+    private const float BannerHeight = 170f;
+    private const int ErrorFontSize = 30;
+    private const float ErrorPanelMargin = 36f;
+    private const float ErrorPadding = 24f;
+    private const float ErrorY = 300f;
+    private const float ErrorHeight = 460f;
 
     private const float RoadWidth = 260f;
     private const float StripeWidth = 14f;
@@ -55,15 +58,18 @@ public static class StartSceneBuilder
         scaler.MatchWidthOrHeight = MatchHeight;
 
         BuildRoad(canvas.Transform);
+        Panel(canvas.Transform, "Banner", new Vector2(0f, 1f), TitleY + (BannerHeight - TitleHeight) * 0.5f, BannerHeight, 0f);
         Text(canvas.Transform, "Title", Title, TitleFontSize, new Vector2(0.5f, 1f), TitleY, TitleHeight, 0f);
         var status = Text(canvas.Transform, "Status", StartLoadingScreen.LoadingText, StatusFontSize, new Vector2(0.5f, 0f), StatusY, StatusFontSize * 2f, 0f);
         var spinner = BuildDots(canvas.Transform);
-        var error = Text(canvas.Transform, "Error", "", ErrorFontSize, new Vector2(0.5f, 0f), ErrorY, ErrorHeight, ErrorMargin);
-        error.GameObject.SetActive(false);
+        var errorPanel = Panel(canvas.Transform, "ErrorPanel", new Vector2(0f, 0f), ErrorY, ErrorHeight, ErrorPanelMargin);
+        var error = Text(errorPanel.Transform, "Error", "", ErrorFontSize, new Vector2(0.5f, 0.5f), 0f, ErrorHeight - 2f * ErrorPadding, ErrorPadding);
+        errorPanel.SetActive(false);
 
         var screen = canvas.AddComponent<StartLoadingScreen>();
         screen.statusLabel = status;
         screen.errorLabel = error;
+        screen.errorPanel = errorPanel;
         screen.spinner = spinner;
 
         new GameObject("StartSceneManager").AddComponent<StartSceneManager>();
@@ -112,6 +118,19 @@ public static class StartSceneBuilder
                 .SetEase(Ease.Linear);
         }
         return row;
+    }
+
+    private static GameObject Panel(Transform parent, string name, Vector2 anchor, float y, float height, float margin)
+    {
+        var go = Node(parent, name, typeof(Image));
+        go.GetComponent<Image>()!.Color = PanelColour;
+        var rt = (RectTransform)go.Transform;
+        rt.AnchorMin = new Vector2(0f, anchor.Y);
+        rt.AnchorMax = new Vector2(1f, anchor.Y);
+        rt.Pivot = new Vector2(0.5f, anchor.Y);
+        rt.AnchoredPosition = new Vector2(0f, y);
+        rt.SizeDelta = new Vector2(-2f * margin, height);
+        return go;
     }
 
     private static Label Text(Transform parent, string name, string text, int size, Vector2 anchor, float y, float height, float margin)
