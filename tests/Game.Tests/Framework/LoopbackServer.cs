@@ -41,6 +41,9 @@ internal sealed class LoopbackServer : IDisposable
     public string Url(string path) => BaseUrl + path.TrimStart('/');
 
     public void Answer(string path, string body, int status = 200, params (string Name, string Value)[] headers) =>
+        Answer(path, Encoding.UTF8.GetBytes(body), status, headers);
+
+    public void Answer(string path, byte[] body, int status = 200, params (string Name, string Value)[] headers) =>
         replies["/" + path.TrimStart('/')] = new Reply(status, body, headers);
 
     private async Task Serve()
@@ -68,12 +71,11 @@ internal sealed class LoopbackServer : IDisposable
                 ctx.Response.Abort();
                 return;
             }
-            var reply = replies.TryGetValue(path, out var r) ? r : new Reply(404, "nope", []);
+            var reply = replies.TryGetValue(path, out var r) ? r : new Reply(404, "nope"u8.ToArray(), []);
             ctx.Response.StatusCode = reply.Status;
             foreach (var (name, value) in reply.Headers) ctx.Response.AddHeader(name, value);
-            var bytes = Encoding.UTF8.GetBytes(reply.Body);
             ctx.Response.ContentType = "text/plain; charset=utf-8";
-            await ctx.Response.OutputStream.WriteAsync(bytes);
+            await ctx.Response.OutputStream.WriteAsync(reply.Body);
             ctx.Response.Close();
         }
         catch (Exception)
@@ -91,5 +93,5 @@ internal sealed class LoopbackServer : IDisposable
 
     public sealed record Received(string Method, string Path, string Body, string? Token, string? ContentType);
 
-    private sealed record Reply(int Status, string Body, (string Name, string Value)[] Headers);
+    private sealed record Reply(int Status, byte[] Body, (string Name, string Value)[] Headers);
 }
