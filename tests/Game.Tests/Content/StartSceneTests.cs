@@ -14,7 +14,7 @@ public class StartSceneTests
     [Fact]
     public void TheStartSceneLoadsUntilStartupFinishesThenHandsOver()
     {
-        using var server = new LoopbackServer();
+        using var server = new ScriptedServer();
         server.Answer("times.php", "2000000000");
         using var assets = new StartupAssets(server.Url("times.php"));
         using var dir = new TempFolder();
@@ -36,7 +36,7 @@ public class StartSceneTests
     [Fact]
     public void AFailedStartupIsShownOnTheStartScreen()
     {
-        using var assets = new StartupAssets($"http://127.0.0.1:{LoopbackServer.FreePort()}/times.php", tableAsset: null);
+        using var assets = new StartupAssets($"http://127.0.0.1:{ScriptedServer.FreePort()}/times.php", tableAsset: null);
         using var dir = new TempFolder();
         using var host = assets.Host(dir.Path);
         GameScenes.RegisterAll();

@@ -8,7 +8,7 @@ namespace Game.Tests.Framework;
 
 public class NetManagerTests : IDisposable
 {
-    private readonly LoopbackServer server = new();
+    private readonly ScriptedServer server = new();
     private readonly GameTestHost game = new();
     private readonly List<string> results = [];
 
@@ -69,7 +69,7 @@ public class NetManagerTests : IDisposable
     {
         server.Answer("data", "{\"name\":\"ResultCode\",\"Code\":\"0\"}", status: 500);
         Net.StartCoroutine(Net.PostData("{}", server.Url("data"), ""));
-        Net.StartCoroutine(Net.PostData("{}", $"http://127.0.0.1:{LoopbackServer.FreePort()}/data", ""));
+        Net.StartCoroutine(Net.PostData("{}", $"http://127.0.0.1:{ScriptedServer.FreePort()}/data", ""));
 
         Assert.True(HostPump.Until(game.Host, () => results.Count == 2));
 

@@ -7,7 +7,7 @@ namespace Game.Tests.Framework;
 
 public class NetSpriteTests : IDisposable
 {
-    private readonly LoopbackServer server = new();
+    private readonly ScriptedServer server = new();
     private readonly GameTestHost game = new();
 
     public NetSpriteTests() => server.Answer("pic.qoi", Qoi(3, 2, 200, 40, 10, 255));

@@ -13,7 +13,7 @@ public class StartupTests
     [Fact]
     public void StartsOnceInOrderAndCountsTheBoot()
     {
-        using var server = new LoopbackServer();
+        using var server = new ScriptedServer();
         server.Answer("times.php", ServerTime.ToString());
         using var assets = new StartupAssets(server.Url("times.php"));
         using var dir = new TempFolder();
@@ -72,7 +72,7 @@ public class StartupTests
     [InlineData("WxcTqlbeRfXqaJ2lkOTHNQ==")]  // deciphers to nothing: no tables
     public void ABrokenTableAssetStopsStartupWithAClearError(string? tableAsset)
     {
-        using var assets = new StartupAssets($"http://127.0.0.1:{LoopbackServer.FreePort()}/times.php", tableAsset);
+        using var assets = new StartupAssets($"http://127.0.0.1:{ScriptedServer.FreePort()}/times.php", tableAsset);
         using var dir = new TempFolder();
         using var host = assets.Host(dir.Path);
         var framework = DrixGameFramework.Instance;

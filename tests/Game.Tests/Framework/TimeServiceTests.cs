@@ -26,7 +26,7 @@ public class TimeServiceTests
     [Fact]
     public void ReadsTheEpochSecondsFromTheService()
     {
-        using var server = new LoopbackServer();
+        using var server = new ScriptedServer();
         server.Answer("times.php", ServerTime + "\n");
         using var game = new GameTestHost();
         TimeManager.Instance.timeUrl = server.Url("times.php");
@@ -44,7 +44,7 @@ public class TimeServiceTests
     [InlineData("decimal", "2000000000.5", 200)]
     public void AnUnusableReplyFallsBackOnTheDeviceClock(string path, string body, int status)
     {
-        using var server = new LoopbackServer();
+        using var server = new ScriptedServer();
         server.Answer(path, body, status);
         using var game = new GameTestHost();
         TimeManager.Instance.timeUrl = server.Url(path);
@@ -58,7 +58,7 @@ public class TimeServiceTests
     public void NoServiceFallsBackOnTheDeviceClock()
     {
         using var game = new GameTestHost();
-        TimeManager.Instance.timeUrl = $"http://127.0.0.1:{LoopbackServer.FreePort()}/times.php";
+        TimeManager.Instance.timeUrl = $"http://127.0.0.1:{ScriptedServer.FreePort()}/times.php";
 
         Assert.True(RunInit(game));
 
@@ -68,7 +68,7 @@ public class TimeServiceTests
     [Fact]
     public void AServiceThatNeverAnswersTimesOutOnTheDeviceClock()
     {
-        using var server = new LoopbackServer();
+        using var server = new ScriptedServer();
         using var game = new GameTestHost();
         Assert.Equal(5f, TimeManager.Instance.timeoutSeconds);
         TimeManager.Instance.timeUrl = server.Url("hang");

@@ -9,14 +9,14 @@ namespace Game.Tests.Framework;
 /// A web server on 127.0.0.1 and a free port. Each path answers with what <see cref="Answer"/> sets
 /// for it (status, body, headers); "/hang" never answers. Requests are recorded.
 /// </summary>
-internal sealed class LoopbackServer : IDisposable
+internal sealed class ScriptedServer : IDisposable
 {
     private readonly HttpListener listener = new();
     private readonly CancellationTokenSource stop = new();
     private readonly ConcurrentDictionary<string, Reply> replies = new();
     private readonly Task loop;
 
-    public LoopbackServer()
+    public ScriptedServer()
     {
         BaseUrl = $"http://127.0.0.1:{FreePort()}/";
         listener.Prefixes.Add(BaseUrl);
