@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Content;
 using Platform.Core;
 using Platform.Hosting;
 
@@ -6,11 +7,11 @@ namespace Desktop;
 
 /// <summary>
 /// Opens the game window on the start scene. "--screenshot path --frames n" renders n frames, saves a
-/// PNG and exits (printing the mean frame time); "--crowd n" adds n figures, "--no-msaa" turns off multisampling.
+/// PNG and exits (printing the mean frame time); "--no-msaa" turns off multisampling.
 /// </summary>
 public static class Program
 {
-    public const string Title = "Road Squad";
+    public const string Title = StartSceneBuilder.Title;
 
     public static int Main(string[] args)
     {
@@ -22,7 +23,6 @@ public static class Program
             if (args[i] == "--screenshot" && i + 1 < args.Length) screenshot = args[++i];
             else if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--no-msaa") antialias = false;
-            else if (args[i] == "--crowd" && i + 1 < args.Length) StartScene.Crowd = int.Parse(args[++i], CultureInfo.InvariantCulture);
         }
         if (screenshot is not null && frames <= 0) frames = 10;
 
@@ -35,7 +35,7 @@ public static class Program
         WindowHost host;
         try
         {
-            host = new WindowHost(options, Title, targetFps: StartScene.Crowd > 0 ? 0 : 60, antialias: antialias);
+            host = new WindowHost(options, Title, targetFps: 60, antialias: antialias);
         }
         catch (InvalidOperationException e)
         {
@@ -44,8 +44,8 @@ public static class Program
         }
         using (host)
         {
-            SceneManager.Register("Start", StartScene.Build);
-            host.LoadScene("Start");
+            GameScenes.RegisterAll();
+            host.LoadScene(GameScenes.Start);
             if (screenshot is null)
             {
                 host.Run();

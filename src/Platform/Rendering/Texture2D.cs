@@ -16,6 +16,10 @@ public sealed class Texture2D
 
     public string Name { get; set; }
 
+    /// <summary>Decodes an image file's bytes (PNG, GIF, QOI); null when they are no image that can be read.</summary>
+    public static Texture2D? LoadImage(byte[] data, string name = "image") =>
+        data is { Length: > 0 } ? ImageDecoding.Current.Decode(data, name) : null;
+
     public int Width { get; }
 
     public int Height { get; }

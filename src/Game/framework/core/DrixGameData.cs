@@ -1,11 +1,12 @@
 using System.Text.Json;
+using Platform.Core;
 using Platform.Resources;
 
 namespace DrixGame;
 
 /// <summary>
 /// The framework's settings: service ids, links, keys and addresses, read from the settings asset
-/// "GameData/DrixGameData" on first use.
+/// "GameData/DrixGameData" on first use. Keys live here rather than in code.
 /// </summary>
 public sealed class DrixGameData
 {
@@ -15,7 +16,19 @@ public sealed class DrixGameData
 
     private static DrixGameData? instance;
 
+    public PluginManagerConfig pluginManagerConfig = new();
+
+    /// <summary>The key the table asset is enciphered under.</summary>
     public string dataKey = "";
+
+    /// <summary>The time service: a GET that answers with the epoch seconds as plain decimal text.</summary>
+    public string timeUrl = "";
+
+    /// <summary>The constant the message protocol signs its authentication with (shared with the server).</summary>
+    public string netKey = "";
+
+    /// <summary>A signing constant kept for the server side; nothing in the client reads it.</summary>
+    public string md5SignKey = "";
 
     /// <summary>The loaded settings, or null when the asset is missing or not a settings record.</summary>
     public static DrixGameData? Instance
@@ -23,8 +36,24 @@ public sealed class DrixGameData
         get
         {
             if (instance is null && Resources.Load<TextAsset>(ResourcePath) is { } asset)
-                instance = JsonSerializer.Deserialize<DrixGameData>(asset.Text, Json);
+            {
+                try
+                {
+                    instance = JsonSerializer.Deserialize<DrixGameData>(asset.Text, Json);
+                }
+                catch (JsonException e)
+                {
+                    Log.Error($"settings asset {ResourcePath} is not readable: {e.Message}");
+                }
+            }
             return instance;
         }
+    }
+
+    /// <summary>Makes this object the live settings.</summary>
+    public void Init()
+    {
+        instance = this;
+        pluginManagerConfig ??= new PluginManagerConfig();
     }
 }

@@ -1,11 +1,26 @@
+using System.Collections;
+using Game.Data;
 using Platform.Core;
+using Platform.Input;
+using Platform.Storage;
 
 namespace DrixGame;
 
-/// <summary>The one persistent framework object: starts the system and hosts long-lived routines.</summary>
+/// <summary>
+/// The one persistent framework object: starts the system once, watches the back key and hosts
+/// long-lived routines. A failed start-up is kept in <see cref="StartupError"/> and announced, so the
+/// start screen can say what went wrong instead of waiting forever.
+/// </summary>
 public sealed class DrixGameFramework : Behaviour
 {
+    public const string ObjectName = "DrixFramework";
+    public const string BootUpTimesKey = "boot_up_times";
+    public const int FrameRate = 60;
+
     private static DrixGameFramework? instance;
+
+    private bool alreadyInit;
+    private int bootUpTimes;
 
     public static DrixGameFramework Instance
     {
@@ -13,13 +28,116 @@ public sealed class DrixGameFramework : Behaviour
         {
             if (instance == null)
             {
-                var go = new GameObject("DrixFramework");
+                var go = new GameObject(ObjectName);
                 instance = go.AddComponent<DrixGameFramework>();
                 DontDestroyOnLoad(go);
-                Application.TargetFrameRate = 60;
+                Application.TargetFrameRate = FrameRate;
                 Application.NeverSleep = true;
             }
             return instance;
+        }
+    }
+
+    public bool AlreadyInit => alreadyInit;
+
+    public int BootUpTimes => bootUpTimes;
+
+    /// <summary>True once the start-up routine ran to its end.</summary>
+    public bool StartupFinished { get; private set; }
+
+    /// <summary>What stopped start-up and where the log is; null while all is well.</summary>
+    public string? StartupError { get; private set; }
+
+    /// <summary>Raised once when start-up stops on an error, with <see cref="StartupError"/>.</summary>
+    public event Action<string>? StartupFailed;
+
+    /// <summary>Where the log file is (or would be).</summary>
+    public static string LogFilePath => Log.FilePath ?? Path.Combine(Application.DataPath, "logs", "game.log");
+
+    /// <summary>Starts the system on the first call; later calls run <paramref name="finishCallback"/> at once.</summary>
+    public void Init(Action? finishCallback)
+    {
+        if (alreadyInit)
+        {
+            finishCallback?.Invoke();
+            return;
+        }
+        alreadyInit = true;
+        StartCoroutine(Do(finishCallback));
+        bootUpTimes = Settings.GetInt(BootUpTimesKey, 0) + 1;
+        Settings.SetInt(BootUpTimesKey, bootUpTimes);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape)) OnBackKey();
+    }
+
+    private void OnBackKey()
+    {
+        // Views and adverts connect here, in this order:
+        // 1. a SimpleDialogView exists: ContextManager.Pop(), and stop;
+        // 2. otherwise PluginManager.Instance.adsManager.RequestInterstitial(AdsPosition.GameEnd), then
+        //    ContextManager.Push(new ExitViewContext(PnLocalization.GetText("1000"), Application.Quit)).
+    }
+
+    private IEnumerator Do(Action? callback)
+    {
+        IEnumerator? timeRequest = null;
+        bool stepOne = Run("loading the tables", () =>
+        {
+            GameData.Instance.Init();
+            Log.Info("start-up: tables loaded");
+        })
+            && Run("reading the settings asset GameData/DrixGameData", () =>
+            {
+                var settings = DrixGameData.Instance
+                    ?? throw new InvalidOperationException("the settings asset GameData/DrixGameData is missing or unreadable");
+                settings.Init();
+            })
+            && Run("asking the time service", () => timeRequest = TimeManager.Instance.Init());
+        if (!stepOne) yield break;
+
+        while (true)
+        {
+            bool more = false;
+            if (!Run("asking the time service", () => more = timeRequest!.MoveNext())) yield break;
+            if (!more) break;
+            yield return timeRequest!.Current;
+        }
+
+        bool stepTwo = Run("starting the claim timers", ClaimTimerHelper.Instance.Init)
+            && Run("starting the platform services", PluginManager.Instance.Init)
+            && Run("adding the framework services", AddServices);
+        if (!stepTwo) yield break;
+        // Localisation: PnLocalization.Init() connects here, guarded like the steps above.
+        StartupFinished = true;
+        Log.Info("start-up finished");
+        Run("handing over to the first scene", () => callback?.Invoke());
+    }
+
+    private void AddServices()
+    {
+        // Audio: GameObject.AddComponent<AudioManager>() connects here.
+        // GameData.Init may already have made the HTTP component for its downloads.
+        _ = NetManager.Instance;
+        // Notifications: GameObject.AddComponent<LocalNotification>() connects here.
+        // Level flow: GameObject.AddComponent<GameManager>() connects here.
+    }
+
+    private bool Run(string what, Action step)
+    {
+        try
+        {
+            step();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, this, "start-up (" + what + ")");
+            StartupError = $"Start-up failed while {what}:\n{e.Message}\n\nDetails are in the log:\n{LogFilePath}";
+            StartupFailed?.Invoke(StartupError);
+            return false;
         }
     }
 }

@@ -1,0 +1,14 @@
+using Platform.Core;
+
+namespace Game.Content;
+
+/// <summary>The game's scenes by name.</summary>
+public static class GameScenes
+{
+    public const string Start = "Start";
+
+    public static void RegisterAll()
+    {
+        SceneManager.Register(Start, StartSceneBuilder.Build);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Collections;
+using System.Globalization;
+using Platform.Core;
+
+namespace DrixGame;
+
+/// <summary>
+/// The game's clock in whole UTC epoch seconds: the time service's answer at start-up (or the device
+/// clock), plus the unscaled game time run since. Claim timers and advert pacing read it.
+/// </summary>
+public class TimeManager
+{
+    /// <summary>How long start-up waits for the time service.</summary>
+    public const float DefaultTimeoutSeconds = 5f;
+
+    public const int SecondsOfDay = 86400;
+
+    public static readonly DateTime TimeZeroPoint = DateTime.UnixEpoch;
+
+    private static TimeManager? instance;
+
+    /// <summary>The time service's address (a setting).</summary>
+    public string timeUrl;
+
+    /// <summary>The request's time-out in seconds.</summary>
+    public float timeoutSeconds = DefaultTimeoutSeconds;
+
+    private long timeStamp;
+    private float baseUnscaledTime;
+    private bool paused;
+
+    public TimeManager()
+    {
+        timeUrl = DrixGameData.Instance?.timeUrl ?? "";
+    }
+
+    public static TimeManager Instance => instance ??= new TimeManager();
+
+    public event EventHandler? GamePaused;
+
+    public event EventHandler? GameUnPaused;
+
+    /// <summary>Now, in UTC epoch seconds. Setting it fixes a new base at this moment.</summary>
+    public long TimeStamp
+    {
+        get => timeStamp + (long)Math.Floor(Math.Max(0f, Time.UnscaledElapsed - baseUnscaledTime));
+        set
+        {
+            timeStamp = value;
+            baseUnscaledTime = Time.UnscaledElapsed;
+        }
+    }
+
+    /// <summary>The device clock now, in UTC epoch seconds.</summary>
+    public long SystemTimeStamp => Clock.UnixSeconds;
+
+    /// <summary>Local midnight (device zone) of the day <see cref="TimeStamp"/> falls on, in UTC epoch seconds.</summary>
+    public long TodayTimeStamp => LocalMidnight(TimeStamp);
+
+    public bool IsPaused => paused;
+
+    /// <summary>The epoch seconds of local midnight (device zone) of the local day that holds <paramref name="epochSeconds"/>.</summary>
+    public static long LocalMidnight(long epochSeconds)
+    {
+        var zone = Clock.LocalZone;
+        var local = TimeZoneInfo.ConvertTimeFromUtc(DateTimeOffset.FromUnixTimeSeconds(epochSeconds).UtcDateTime, zone);
+        return ToEpoch(local.Date, zone);
+    }
+
+    /// <summary>The epoch seconds of a local wall-clock time; a time skipped by a clock change reads with the standard offset.</summary>
+    public static long ToEpoch(DateTime localTime, TimeZoneInfo zone)
+    {
+        var wall = DateTime.SpecifyKind(localTime, DateTimeKind.Unspecified);
+        return new DateTimeOffset(wall, zone.GetUtcOffset(wall)).ToUnixTimeSeconds();
+    }
+
+    /// <summary>The start-up request: the service's epoch seconds, or the device clock on any failure.</summary>
+    public IEnumerator Init()
+    {
+        var request = Engine.Current.Services.Http.Get(timeUrl, null, timeoutSeconds);
+        yield return request;
+        if (request.IsSuccess && TryParseTime(request.Text, out long serverTime))
+        {
+            TimeStamp = serverTime;
+            Log.Info("time: clock from the time service");
+        }
+        else
+        {
+            InitTime();
+            Log.Info("time: the time service gave no time; using the device clock");
+        }
+    }
+
+    /// <summary>Takes the device clock as the time base.</summary>
+    public void InitTime() => TimeStamp = SystemTimeStamp;
+
+    public void Pause(bool setTimeScale)
+    {
+        paused = true;
+        if (setTimeScale) Time.TimeScale = 0f;
+        OnGamePaused();
+    }
+
+    public void UnPause(bool setTimeScale)
+    {
+        paused = false;
+        if (setTimeScale) Time.TimeScale = 1f;
+        OnGameUnPaused();
+    }
+
+    public void TogglePause(bool setTimeScale)
+    {
+        if (paused) UnPause(setTimeScale);
+        else Pause(setTimeScale);
+    }
+
+    protected virtual void OnGamePaused() => GamePaused?.Invoke(this, EventArgs.Empty);
+
+    protected virtual void OnGameUnPaused() => GameUnPaused?.Invoke(this, EventArgs.Empty);
+
+    private static bool TryParseTime(string body, out long value)
+    {
+        value = 0;
+        return !string.IsNullOrWhiteSpace(body)
+            && long.TryParse(body, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+}

@@ -1,0 +1,11 @@
+namespace DrixGame;
+
+/// <summary>Asks the server for a token.</summary>
+public sealed class AuthRequest
+{
+    public string name = "AuthRequest";
+    public string DeviceId = "";
+    public string FacebookId = "";
+    public string GameId = "";
+    public string? Table;
+}

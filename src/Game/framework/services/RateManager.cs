@@ -1,0 +1,41 @@
+using Game.Data;
+using Platform.Storage;
+
+namespace DrixGame;
+
+/// <summary>Whether the player may still be asked to rate the game (settings key "allow_rate").</summary>
+public class RateManager
+{
+    public const string AllowRateKey = "allow_rate";
+
+    private static RateManager? instance;
+
+    private int allowRate;
+
+    private RateManager()
+    {
+        allowRate = Settings.GetInt(AllowRateKey, 1);
+    }
+
+    public static RateManager Instance => instance ??= new RateManager();
+
+    public bool AllowRate
+    {
+        get => allowRate == 1;
+        set
+        {
+            allowRate = value ? 1 : 0;
+            Settings.SetInt(AllowRateKey, allowRate);
+        }
+    }
+
+    /// <summary>Opens the rating prompt while the player may still be asked.</summary>
+    public void TryPopRateView()
+    {
+        if (GameData.Instance.profileList.Count == 0)
+            throw new InvalidOperationException("the profile table has no player row");
+        if (allowRate != 1) return;
+        // Rating view: ContextManager.Push(new RateViewContext()) and alreadyShow = true connect here
+        // once the view stack exists.
+    }
+}

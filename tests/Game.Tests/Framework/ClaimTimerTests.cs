@@ -1,0 +1,184 @@
+using DrixGame;
+using Game.Data;
+using Game.Tests.Support;
+
+namespace Game.Tests.Framework;
+
+/// <summary>Claim timers on a fake clock: "now" is set on the time service, in a +3 local zone.</summary>
+public class ClaimTimerTests : IDisposable
+{
+    private const int Day = 86400;
+    private static readonly TimeZoneInfo Zone = TimeZoneInfo.CreateCustomTimeZone("plus-three", TimeSpan.FromHours(3), "plus-three", "plus-three");
+    private static readonly DateTime Today = new(2026, 3, 10);
+
+    private readonly GameTestHost game;
+
+    public ClaimTimerTests()
+    {
+        game = new GameTestHost(timeZone: Zone);
+        Directory.CreateDirectory(GameData.StateFolder);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private static long Local(DateTime wall) => TimeManager.ToEpoch(wall, Zone);
+
+    private static void SetNow(DateTime localWall) => TimeManager.Instance.TimeStamp = Local(localWall);
+
+    private static ClaimTimerObject Timer(int period, int startAvailable, int fixTimer = 0, int refreshTime = 0, long lastTimestamp = 0)
+    {
+        var row = Row("t", period, startAvailable, fixTimer, refreshTime);
+        if (lastTimestamp != 0) row.LastTimestamp = lastTimestamp;
+        var timer = new ClaimTimerObject();
+        timer.Init(row);
+        return timer;
+    }
+
+    /// <summary>A claim-timer row as the table holds it, with a fresh state file.</summary>
+    private static ClaimTimerData Row(string id, int period, int startAvailable = 0, int fixTimer = 0, int refreshTime = 0) =>
+        new($"{id}\t{period}\t{startAvailable}\t{fixTimer}\t{refreshTime}\t0\t0\t0");
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void AFreeTimerIsReadyAtFirstStartOnlyWhenStartAvailable(int startAvailable, bool ready)
+    {
+        SetNow(Today.AddHours(12));
+        var timer = Timer(Day, startAvailable);
+
+        Assert.Equal(ready, timer.IsReady);
+        SetNow(Today.AddHours(12).AddSeconds(Day));
+        Assert.True(timer.IsReady);
+    }
+
+    [Fact]
+    public void AClaimWaitsOnePeriodAndASecondClaimDoesNothingUnlessForced()
+    {
+        SetNow(Today.AddHours(12));
+        var timer = Timer(Day, startAvailable: 1);
+
+        timer.Claim(false, false);
+        Assert.False(timer.IsReady);
+        timer.Claim(false, false);
+        Assert.Equal((1, 1), (timer.ContinuePeriods, timer.TriggerTimes));
+        timer.Claim(true, false);
+        Assert.Equal((2, 2), (timer.ContinuePeriods, timer.TriggerTimes));
+
+        SetNow(Today.AddHours(12).AddSeconds(Day - 1));
+        Assert.False(timer.IsReady);
+        SetNow(Today.AddHours(12).AddSeconds(Day));
+        Assert.True(timer.IsReady);
+    }
+
+    // A fixed timer refreshing at 04:00: the claim anchors to the latest 04:00 not after the claim,
+    // so a claim before 04:00 never leaves the base in the future (which used to read as ready).
+    [Theory]
+    [InlineData(10, 0)]   // claimed 10:00: anchored today 04:00, ready tomorrow 04:00
+    [InlineData(2, -1)]   // claimed 02:00: anchored yesterday 04:00, ready today 04:00
+    [InlineData(4, 0)]    // claimed exactly at 04:00: anchored at once
+    public void AFixedTimerAnchorsToTheLatestRefreshNotAfterTheClaim(int claimHour, int anchorDay)
+    {
+        SetNow(Today.AddHours(claimHour));
+        var timer = Timer(Day, startAvailable: 1, fixTimer: 1, refreshTime: 240);
+        Assert.True(timer.IsReady);
+
+        timer.Claim(false, false);
+
+        var anchor = Today.AddDays(anchorDay).AddHours(4);
+        Assert.Equal(Local(anchor), timer.ClaimTimerData.LastTimestamp);
+        Assert.True(timer.ClaimTimerData.LastTimestamp <= TimeManager.Instance.TimeStamp);
+        Assert.False(timer.IsReady);
+        timer.Claim(false, false);
+        Assert.Equal(1, timer.TriggerTimes);
+
+        var readyAt = anchor.AddDays(1);
+        SetNow(readyAt.AddSeconds(-1));
+        Assert.False(timer.IsReady);
+        SetNow(readyAt);
+        Assert.True(timer.IsReady);
+    }
+
+    [Fact]
+    public void AFreshFixedTimerBeforeItsRefreshHourIsNotReadyUntilThatHour()
+    {
+        SetNow(Today.AddHours(2));
+        var timer = Timer(Day, startAvailable: 0, fixTimer: 1, refreshTime: 240);
+
+        Assert.Equal(Local(Today.AddDays(-1).AddHours(4)), timer.ClaimTimerData.LastTimestamp);
+        Assert.False(timer.IsReady);
+        SetNow(Today.AddHours(4));
+        Assert.True(timer.IsReady);
+    }
+
+    [Fact]
+    public void MoreThanTwoMissedPeriodsResetTheRunAndTheNextClaimStartsAtOne()
+    {
+        SetNow(Today);
+        var timer = Timer(Day, startAvailable: 1);
+        timer.Claim(false, false);
+        SetNow(Today.AddSeconds(Day));
+        timer.Claim(false, false);
+        Assert.Equal(2, timer.ContinuePeriods);
+
+        SetNow(Today.AddSeconds(Day + 2 * Day));
+        Assert.True(timer.IsReady);
+        Assert.Equal(2, timer.ContinuePeriods); // exactly two periods: the run holds
+
+        SetNow(Today.AddSeconds(Day + 2 * Day + 1));
+        Assert.True(timer.IsReady);
+        Assert.Equal(0, timer.ContinuePeriods);
+        timer.Claim(false, false);
+        Assert.Equal((1, 3), (timer.ContinuePeriods, timer.TriggerTimes));
+    }
+
+    [Fact]
+    public void PassedPeriodsTruncateAndTimeToClaimNeverGoesNegative()
+    {
+        SetNow(Today);
+        var timer = Timer(1000, startAvailable: 0);
+        long start = TimeManager.Instance.TimeStamp;
+
+        Assert.Equal(1000, timer.GetTimeToClaim());
+        Assert.Equal(0, timer.GetPassedTime());
+        TimeManager.Instance.TimeStamp = start + 400;
+        Assert.Equal((600L, 0L, 400L), (timer.GetTimeToClaim(), timer.GetPassedPeriod(), timer.GetPassedTime()));
+        TimeManager.Instance.TimeStamp = start + 2500;
+        Assert.Equal((0L, 2L, 1000L), (timer.GetTimeToClaim(), timer.GetPassedPeriod(), timer.GetPassedTime()));
+
+        // A clock that went backwards: ready, and nothing negative.
+        TimeManager.Instance.TimeStamp = start - 50;
+        Assert.True(timer.IsReady);
+        Assert.Equal(0, timer.GetTimeToClaim());
+    }
+
+    [Fact]
+    public void ASavedBaseIsKept()
+    {
+        SetNow(Today.AddHours(12));
+        long saved = Local(Today.AddHours(1));
+
+        var timer = Timer(Day, startAvailable: 1, lastTimestamp: saved);
+
+        Assert.Equal(saved, timer.ClaimTimerData.LastTimestamp);
+        Assert.False(timer.IsReady);
+    }
+
+    [Fact]
+    public void TheHelperBuildsOneTimerPerIdAndTheFirstRowWins()
+    {
+        SetNow(Today);
+        var first = Row("check_time", Day, startAvailable: 1);
+        GameData.Instance.claimTimerDataList.AddRange([first, Row("check_time", 5), Row("ads_refresh", Day)]);
+        var log = new List<string>();
+        Platform.Core.Log.Written += Collect;
+        try { ClaimTimerHelper.Instance.Init(); }
+        finally { Platform.Core.Log.Written -= Collect; }
+
+        Assert.Same(first, ClaimTimerHelper.Instance.GetClaimTimer("check_time")!.ClaimTimerData);
+        Assert.NotNull(ClaimTimerHelper.Instance.GetClaimTimer("ads_refresh"));
+        Assert.Null(ClaimTimerHelper.Instance.GetClaimTimer("plunder_refresh"));
+        Assert.Contains("Timer已经被添加，类型：check_time", log);
+
+        void Collect(Platform.Core.LogLevel level, string line) => log.Add(line);
+    }
+}
