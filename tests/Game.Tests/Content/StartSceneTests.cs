@@ -16,7 +16,7 @@ public class StartSceneTests
     {
         using var server = new ScriptedServer();
         server.Answer("times.php", "2000000000");
-        using var assets = new StartupAssets(server.Url("times.php"));
+        using var assets = new TestAssets(server.Url("times.php"));
         using var dir = new TempFolder();
         using var host = assets.Host(dir.Path);
         GameScenes.RegisterAll();
@@ -27,7 +27,7 @@ public class StartSceneTests
 
         host.Step();
         Assert.Equal(StartLoadingScreen.LoadingText, Screen().statusLabel!.Text);
-        Assert.True(HostPump.Until(host, () => DrixGameFramework.Instance.StartupFinished));
+        Assert.True(host.StepUntil(() => DrixGameFramework.Instance.StartupFinished));
 
         Assert.True(attribution.ActiveSelf);
         Assert.False(Screen().ShowsError);
@@ -36,7 +36,7 @@ public class StartSceneTests
     [Fact]
     public void AFailedStartupIsShownOnTheStartScreen()
     {
-        using var assets = new StartupAssets($"http://127.0.0.1:{ScriptedServer.FreePort()}/times.php", tableAsset: null);
+        using var assets = new TestAssets($"http://127.0.0.1:{ScriptedServer.FreePort()}/times.php", tableAsset: null);
         using var dir = new TempFolder();
         using var host = assets.Host(dir.Path);
         GameScenes.RegisterAll();

@@ -1,26 +1,22 @@
 using DrixGame;
 using Game.Data;
 using Game.Tests.Support;
+using Platform.Core;
 using Platform.Hosting;
 
 namespace Game.Tests.Data;
 
 public class OverrideDownloadTests
 {
-    private const string Key = "$k7ruvmbnqlhzxpty;wekbncrmtyquv5";
-
     [Fact]
     public void Both_overrides_download_from_the_table_server_and_apply_row_by_row()
     {
-        using var server = new LoopbackServer();
-        server.Respond = path => path switch
-        {
-            "tables/GlobalConfigData.json" => (200, """[{"AndroidAverageAds":7,"IosAverageAds":8,"BePlunder":1,"hard":2}]""", null),
-            "tables/NotificationData.json" => (200, """[{"TimeDelay":30,"Title":"New","Content":"Body","CustomData":"c","Repeat":0}]""", null),
-            _ => (404, "", null),
-        };
+        using var server = new ScriptedServer();
+        server.Answer("tables/GlobalConfigData.json", """[{"AndroidAverageAds":7,"IosAverageAds":8,"BePlunder":1,"hard":2}]""");
+        server.Answer("tables/NotificationData.json", """[{"TimeDelay":30,"Title":"New","Content":"Body","CustomData":"c","Repeat":0}]""");
         using var dir = new TempFolder();
-        using (var host = StartWithTables(dir, server.BaseUrl + "tables/"))
+        using (var assets = TablesServedFrom(server.Url("tables/")))
+        using (var host = Start(assets, dir))
         {
             Assert.True(host.StepUntil(() => GameData.Instance.notificationDataList[0].Title == "New"
                 && GameData.Instance.globalConfigDataList[0].Hard == 2));
@@ -30,14 +26,17 @@ public class OverrideDownloadTests
             Assert.Equal((30, "New", "Body", "c", 0), (first.TimeDelay, first.Title, first.Content, first.CustomData, first.Repeat));
             // The second row had no element: it keeps the table's values.
             Assert.Equal("Again", GameData.Instance.notificationDataList[1].Title);
-            Assert.Contains(server.Requests, r => r.Headers.TryGetValue("Content-Type", out var t) && t.StartsWith("application/json", StringComparison.Ordinal));
+            Assert.All(server.Requests, r => Assert.StartsWith("application/json", r.ContentType));
         }
 
-        // Next start without the server: the applied values come back from the state files.
-        server.Respond = _ => (500, "", null);
-        using (var host = StartWithTables(dir, server.BaseUrl + "tables/"))
+        // The next start cannot reach the server: the applied values come back from the state files.
+        server.Answer("tables/GlobalConfigData.json", "", 500);
+        server.Answer("tables/NotificationData.json", "", 500);
+        using (var assets = TablesServedFrom(server.Url("tables/")))
+        using (var host = Start(assets, dir))
         {
-            host.StepUntil(() => Platform.Core.Engine.Current.Services.Http.InFlight == 0);
+            Assert.True(host.StepUntil(() => server.Requests.Count == 4 && Engine.Current.Services.Http.InFlight == 0));
+            host.Step(5);
             Assert.Equal("New", GameData.Instance.notificationDataList[0].Title);
             Assert.Equal(2, GameData.Instance.globalConfigDataList[0].Hard);
         }
@@ -49,29 +48,31 @@ public class OverrideDownloadTests
     [InlineData(200, """{"TimeDelay":1}""")]
     public void A_failing_or_broken_server_changes_nothing(int status, string body)
     {
-        using var server = new LoopbackServer();
-        server.Respond = _ => (status, body, null);
+        using var server = new ScriptedServer();
+        server.Answer("GlobalConfigData.json", body, status);
+        server.Answer("NotificationData.json", body, status);
         using var dir = new TempFolder();
-        using var host = StartWithTables(dir, server.BaseUrl);
-        Assert.True(host.StepUntil(() => server.Requests.Count == 2 && Platform.Core.Engine.Current.Services.Http.InFlight == 0));
-        host.Run(0.5f);
-        Assert.Equal("Hello", GameData.Instance.notificationDataList[0].Title);
-        Assert.Equal(3600, GameData.Instance.notificationDataList[0].TimeDelay);
+        using var assets = TablesServedFrom(server.BaseUrl);
+        using var host = Start(assets, dir);
+        Assert.True(host.StepUntil(() => server.Requests.Count == 2 && Engine.Current.Services.Http.InFlight == 0));
+        host.Step(5);
+        Assert.Equal(("Hello", 3600), (GameData.Instance.notificationDataList[0].Title, GameData.Instance.notificationDataList[0].TimeDelay));
         Assert.Equal(4, GameData.Instance.globalConfigDataList[0].Hard);
     }
 
-    /// <summary>Packs the small fixture tables, pointed at <paramref name="serverTableUrl"/>, and loads them.</summary>
-    private static HeadlessHost StartWithTables(TempFolder dir, string serverTableUrl)
+    /// <summary>The small fixture tables with their override base pointed at <paramref name="serverTableUrl"/>.</summary>
+    private static TestAssets TablesServedFrom(string serverTableUrl)
     {
         var sections = TableFixture.Sections();
         sections[1] = TableFixture.Rows($"main {serverTableUrl} a d 1 2 3 4 1 0.5 0.3 1 0.5 [] null");
-        var assets = Path.Combine(dir.Path, "assets");
-        Directory.CreateDirectory(Path.Combine(assets, "GameData", "TableData"));
-        File.WriteAllText(Path.Combine(assets, "GameData", "DrixGameData.json"), $$"""{"dataKey":"{{Key}}"}""");
-        File.WriteAllText(Path.Combine(assets, "GameData", "TableData", "gamedata.txt"),
-            Utility.RijndaelEncrypt(TableFixture.Join(sections), Key));
-        GameStatics.Reset();
-        var host = new HeadlessHost(Path.Combine(dir.Path, "data"), assetsRoot: assets);
+        string key;
+        using (var probe = new TestAssets(tableAsset: null)) key = probe.Key;
+        return new TestAssets(tableAsset: Utility.RijndaelEncrypt(TableFixture.Join(sections), key));
+    }
+
+    private static HeadlessHost Start(TestAssets assets, TempFolder dir)
+    {
+        var host = assets.Host(dir.Path);
         GameData.Instance.Init();
         return host;
     }

@@ -107,35 +107,15 @@ public class TableLoadTests
     [Fact]
     public void Init_deciphers_the_asset_resource_and_starts_both_downloads()
     {
+        using var assets = new TestAssets();
         using var dir = new TempFolder();
-        var assets = Path.Combine(dir.Path, "assets");
-        Directory.CreateDirectory(Path.Combine(assets, "GameData", "TableData"));
-        var key = File.ReadAllText(Path.Combine(RepoAssets(), "GameData", "DrixGameData.json"));
-        File.WriteAllText(Path.Combine(assets, "GameData", "DrixGameData.json"), key);
-        File.WriteAllText(Path.Combine(assets, "GameData", "TableData", "gamedata.txt"),
-            Utility.RijndaelEncrypt(TableFixture.Text(), "$k7ruvmbnqlhzxpty;wekbncrmtyquv5"));
-
-        GameStatics.Reset();
-        using var host = new Platform.Hosting.HeadlessHost(Path.Combine(dir.Path, "data"), assetsRoot: assets);
-        try
-        {
-            GameData.Instance.Init();
-            Assert.Equal(TableFixture.StartCoin, GameData.Instance.profileList[0].Coin);
-            Assert.True(File.Exists(Path.Combine(dir.Path, "data", "json", "Profile_1")));
-            // The override server in the fixture is unreachable: both downloads fail and change nothing.
-            host.RunUntil(() => false, 2);
-            Assert.Equal(4, GameData.Instance.globalConfigDataList[0].Hard);
-        }
-        finally
-        {
-            GameStatics.Reset();
-        }
-    }
-
-    private static string RepoAssets()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "RoadSquad.slnx"))) return Path.Combine(d.FullName, "assets");
-        throw new DirectoryNotFoundException("repository root");
+        using var host = assets.Host(dir.Path);
+        GameData.Instance.Init();
+        Assert.Equal(TableFixture.StartCoin, GameData.Instance.profileList[0].Coin);
+        Assert.True(File.Exists(Path.Combine(dir.Path, "json", "Profile_1")));
+        // The override server in the fixture is unreachable: both downloads fail and change nothing.
+        Assert.True(host.StepUntil(() => Platform.Core.Engine.Current.Services.Http.InFlight == 0));
+        host.Step(5);
+        Assert.Equal(4, GameData.Instance.globalConfigDataList[0].Hard);
     }
 }

@@ -28,7 +28,7 @@ public class NetManagerTests : IDisposable
         server.Dispose();
     }
 
-    private bool Arrived(int requests) => HostPump.Until(game.Host, () => server.Requests.Count >= requests);
+    private bool Arrived(int requests) => game.Host.StepUntil(() => server.Requests.Count >= requests);
 
     [Theory]
     [InlineData("{\"name\":\"ResultCode\",\"Code\":\"0\"}", "0")]
@@ -71,7 +71,7 @@ public class NetManagerTests : IDisposable
         Net.StartCoroutine(Net.PostData("{}", server.Url("data"), ""));
         Net.StartCoroutine(Net.PostData("{}", $"http://127.0.0.1:{ScriptedServer.FreePort()}/data", ""));
 
-        Assert.True(HostPump.Until(game.Host, () => results.Count == 2));
+        Assert.True(game.Host.StepUntil(() => results.Count == 2));
 
         Assert.Equal([ResultCode.NetworkError, ResultCode.HttpError], results.Order());
     }
@@ -85,10 +85,10 @@ public class NetManagerTests : IDisposable
         Assert.False(Net.IsAuth());
 
         Net.Auth("fb-7");
-        Assert.True(HostPump.Until(game.Host, () => results.Count == 1));
+        Assert.True(game.Host.StepUntil(() => results.Count == 1));
         Assert.True(Net.IsAuth());
         Net.SendMessage(new RequestCode { UserId = "u1", Code = "c" });
-        Assert.True(HostPump.Until(game.Host, () => results.Count == 2));
+        Assert.True(game.Host.StepUntil(() => results.Count == 2));
 
         var requests = server.Requests.ToArray();
         var auth = requests[0];
@@ -119,7 +119,7 @@ public class NetManagerTests : IDisposable
         {
             server.Answer("data", "{\"name\":\"Other\"}", 200, ("Token", "secret-token-9"));
             Net.StartCoroutine(Net.PostData("{}", server.Url("data"), "outgoing-secret"));
-            Assert.True(HostPump.Until(game.Host, Net.IsAuth));
+            Assert.True(game.Host.StepUntil(Net.IsAuth));
         }
         finally { Log.Written -= Collect; }
 
@@ -134,7 +134,7 @@ public class NetManagerTests : IDisposable
         Net.StartCoroutine(Net.ReadJsonData(server.Url("tables/GlobalConfigData.json"), t => got[0] = t));
         Net.StartCoroutine(Net.ReadJsonData(server.Url("tables/missing.json"), t => got[1] = t));
 
-        Assert.True(HostPump.Until(game.Host, () => got[0] != "unset" && got[1] != "unset"));
+        Assert.True(game.Host.StepUntil(() => got[0] != "unset" && got[1] != "unset"));
 
         Assert.Equal("[{\"Hard\":1}]", got[0]);
         Assert.Null(got[1]);

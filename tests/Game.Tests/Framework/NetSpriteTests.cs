@@ -26,7 +26,7 @@ public class NetSpriteTests : IDisposable
         NetSpriteManager.Instance.GetOnlineSprite(url, got.Add);
         NetSpriteManager.Instance.GetOnlineSprite(url, got.Add);
 
-        Assert.True(HostPump.Until(game.Host, () => got.Count == 2));
+        Assert.True(game.Host.StepUntil(() => got.Count == 2));
         NetSpriteManager.Instance.GetOnlineSprite(url, got.Add);
 
         Assert.Equal(3, got.Count);
@@ -47,7 +47,7 @@ public class NetSpriteTests : IDisposable
         NetSpriteManager.Instance.AddSpriteToImage(url, gone);
         EngineObject.Destroy(gone.GameObject);
 
-        Assert.True(HostPump.Until(game.Host, () => kept.Sprite is not null && Engine.Current.Services.Http.InFlight == 0));
+        Assert.True(game.Host.StepUntil(() => kept.Sprite is not null && Engine.Current.Services.Http.InFlight == 0));
         game.Host.Step(3);
 
         Assert.Null(gone.Sprite);
@@ -66,7 +66,7 @@ public class NetSpriteTests : IDisposable
         try
         {
             NetSpriteManager.Instance.GetOnlineSprite(server.Url(path), _ => called = true);
-            Assert.True(HostPump.Until(game.Host, () => warnings.Count > 0));
+            Assert.True(game.Host.StepUntil(() => warnings.Count > 0));
         }
         finally { Log.Written -= Collect; }
 

@@ -15,7 +15,7 @@ public class StartupTests
     {
         using var server = new ScriptedServer();
         server.Answer("times.php", ServerTime.ToString());
-        using var assets = new StartupAssets(server.Url("times.php"));
+        using var assets = new TestAssets(server.Url("times.php"));
         using var dir = new TempFolder();
         var log = new List<string>();
         void Collect(LogLevel level, string line) => log.Add(line);
@@ -43,7 +43,7 @@ public class StartupTests
                 Assert.Equal(1, secondCalls);
                 Assert.Null(ClaimTimerHelper.Instance.GetClaimTimer("check_time"));
 
-                Assert.True(HostPump.Until(host, () => firstCalls == 1));
+                Assert.True(host.StepUntil(() => firstCalls == 1));
                 Assert.True(timersAtCallback && framework.StartupFinished && framework.StartupError is null);
                 Assert.InRange(TimeManager.Instance.TimeStamp, ServerTime, ServerTime + 5);
                 Assert.Equal(Utility.Md5Sum(Application.DeviceUniqueId), PluginManager.Instance.deviceId);
@@ -72,7 +72,7 @@ public class StartupTests
     [InlineData("WxcTqlbeRfXqaJ2lkOTHNQ==")]  // deciphers to nothing: no tables
     public void ABrokenTableAssetStopsStartupWithAClearError(string? tableAsset)
     {
-        using var assets = new StartupAssets($"http://127.0.0.1:{ScriptedServer.FreePort()}/times.php", tableAsset);
+        using var assets = new TestAssets($"http://127.0.0.1:{ScriptedServer.FreePort()}/times.php", tableAsset);
         using var dir = new TempFolder();
         using var host = assets.Host(dir.Path);
         var framework = DrixGameFramework.Instance;

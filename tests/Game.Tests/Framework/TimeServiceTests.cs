@@ -14,7 +14,7 @@ public class TimeServiceTests
         bool done = false;
         TimeManager.Instance.timeoutSeconds = timeoutSeconds;
         DrixGameFramework.Instance.StartCoroutine(Then(TimeManager.Instance.Init(), () => done = true));
-        return HostPump.Until(game.Host, () => done);
+        return game.Host.StepUntil(() => done);
     }
 
     private static IEnumerator Then(IEnumerator inner, Action after)

@@ -4,31 +4,38 @@ using Game.Tests.Data;
 using Game.Tests.Support;
 using Platform.Hosting;
 
-namespace Game.Tests.Framework;
+namespace Game.Tests.Support;
 
 /// <summary>
-/// An assets folder for start-up: the real settings asset (its time address replaced) and a table
-/// asset made from the small test tables, or damaged, or missing.
+/// An assets folder of its own: the real settings asset (its time address replaced when given) and a
+/// table asset: the small test tables enciphered (""), the given asset text, or none (null).
 /// </summary>
-internal sealed class StartupAssets : IDisposable
+internal sealed class TestAssets : IDisposable
 {
     private readonly TempFolder folder = new();
 
-    public StartupAssets(string timeUrl, string? tableAsset = "")
+    public TestAssets(string? timeUrl = null, string? tableAsset = "")
     {
-        var settingsPath = Path.Combine(RealAssets(), "GameData", "DrixGameData.json");
+        var settingsPath = Path.Combine(Repository, "GameData", "DrixGameData.json");
         var settings = JsonNode.Parse(File.ReadAllText(settingsPath))!;
-        settings["timeUrl"] = timeUrl;
+        if (timeUrl is not null) settings["timeUrl"] = timeUrl;
+        Key = settings["dataKey"]!.GetValue<string>();
         Directory.CreateDirectory(Path.Combine(Root, "GameData", "TableData"));
         File.WriteAllText(Path.Combine(Root, "GameData", "DrixGameData.json"), settings.ToJsonString());
         if (tableAsset is null) return;
         var text = tableAsset.Length > 0
             ? tableAsset
-            : Utility.RijndaelEncrypt(TableFixture.Text(), settings["dataKey"]!.GetValue<string>());
+            : Utility.RijndaelEncrypt(TableFixture.Text(), Key);
         File.WriteAllText(Path.Combine(Root, "GameData", "TableData", "gamedata.txt"), text);
     }
 
     public string Root => folder.Path;
+
+    /// <summary>The table key of the settings asset.</summary>
+    public string Key { get; } = "";
+
+    /// <summary>The repository's own assets folder.</summary>
+    public static string Repository => FindRepositoryAssets();
 
     /// <summary>A headless host over these assets with fresh game singletons.</summary>
     public HeadlessHost Host(string dataPath)
@@ -37,7 +44,7 @@ internal sealed class StartupAssets : IDisposable
         return new HeadlessHost(dataPath, assetsRoot: Root);
     }
 
-    private static string RealAssets()
+    private static string FindRepositoryAssets()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

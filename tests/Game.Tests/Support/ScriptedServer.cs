@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Game.Tests.Framework;
+namespace Game.Tests.Support;
 
 /// <summary>
 /// A web server on 127.0.0.1 and a free port. Each path answers with what <see cref="Answer"/> sets
