@@ -40,7 +40,9 @@ public static partial class SourceChecks
             var at = $"{file}:{line.Number}";
             if (line.Text != line.Text.Trim())
             {
-                problems.Add($"{at}: white space at the start or end of the row is trimmed and shifts its cells");
+                problems.Add(line.Text[0] == '\t' || line.Text[^1] == '\t'
+                    ? $"{at}: the first and the last cell must not be empty: the row is trimmed, its TAB lost and the cells shift"
+                    : $"{at}: white space at the start or end of the row is trimmed and shifts its cells");
                 continue;
             }
             var cells = line.Text.Split('\t');
@@ -49,8 +51,6 @@ public static partial class SourceChecks
                 problems.Add($"{at}: {cells.Length} cells, but {section.Name} has {columns.Count} columns");
                 continue;
             }
-            if (cells[0].Length == 0 || cells[^1].Length == 0)
-                problems.Add($"{at}: the first and the last cell must not be empty");
             for (int i = 0; i < cells.Length; i++)
             {
                 var problem = CheckCell(cells[i], columns[i]);
