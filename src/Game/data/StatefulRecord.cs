@@ -29,8 +29,14 @@ public abstract class StatefulRecord<TSelf> : TableRecord<TSelf> where TSelf : S
     /// <summary>The record's state file: the state folder, the type name, "_" and the id.</summary>
     public string JsonFilePath => jsonFilePath;
 
-    /// <summary>Writes the state fields to the state file, replacing it whole.</summary>
-    public virtual void Save() => StateFile.Write(jsonFilePath, this, Schema);
+    /// <summary>
+    /// Writes the state fields to the state file, replacing it whole. A record not built from a row
+    /// (the parameterless constructor) has no file and saves nothing.
+    /// </summary>
+    public virtual void Save()
+    {
+        if (jsonFilePath.Length > 0) StateFile.Write(jsonFilePath, this, Schema);
+    }
 
     /// <summary>Replaces the state fields with the file's values; a missing or bad file throws and changes nothing.</summary>
     public void Read() => StateFile.ReadInto(this, File.ReadAllBytes(jsonFilePath), Schema);

@@ -145,4 +145,14 @@ public class StateFileTests
         chest.Read();
         Assert.Equal(1, chest.Opened);
     }
+
+    [Fact]
+    public void A_record_made_without_a_row_has_no_file_and_saves_nothing()
+    {
+        using var g = new GameTestHost();
+        var timer = new ClaimTimerData { id = "loose", period = 60 };
+        timer.LastTimestamp = 5;
+        Assert.Equal(("", 5L), (timer.JsonFilePath, timer.LastTimestamp));
+        Assert.False(Directory.Exists(Path.Combine(g.DataPath, "json")));
+    }
 }

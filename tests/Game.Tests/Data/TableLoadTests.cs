@@ -95,6 +95,16 @@ public class TableLoadTests
     }
 
     [Fact]
+    public void Tools_can_build_without_an_engine_into_a_folder_of_their_own()
+    {
+        using var dir = new TempFolder();
+        var d = new GameData();
+        d.Build(TableFixture.Text(), dir.Path);
+        Assert.Equal(2, d.kvSkinArrayList.Count);
+        Assert.True(File.Exists(Path.Combine(dir.Path, "Profile_1")));
+    }
+
+    [Fact]
     public void Init_deciphers_the_asset_resource_and_starts_both_downloads()
     {
         using var dir = new TempFolder();
