@@ -97,33 +97,42 @@ public sealed class GameData
     /// <summary>Builds every table; <paramref name="stateFolderPath"/> (when given) holds the state files instead.</summary>
     public void Build(string plaintext, string? stateFolderPath)
     {
+        // Records take their file paths while they are built; the folder is not kept past that, so a
+        // tool's folder never leaks into a later load.
         stateFolder = stateFolderPath;
-        Directory.CreateDirectory(StateFolder);
-        var s = SplitSections(plaintext);
-        if (s.Length < SectionCount)
-            throw new FormatException($"the table text has {s.Length} sections; {SectionCount} are needed");
+        try
+        {
+            Directory.CreateDirectory(StateFolder);
+            var s = SplitSections(plaintext);
+            if (s.Length < SectionCount)
+                throw new FormatException($"the table text has {s.Length} sections; {SectionCount} are needed");
 
-        ClaimTimerDataManager.GenerateData(s[0], out claimTimerDataList, out claimTimerDataDictionary);
-        GlobalConfigDataManager.GenerateData(s[1], out globalConfigDataList, out globalConfigDataDictionary);
-        // Section 2 is reserved and never read.
-        LevelItemManager.GenerateData(s[3], out levelItemList, out levelItemDictionary);
-        LevelItemFormationManager.GenerateData(s[4], out levelItemFormationList, out levelItemFormationDictionary);
-        LevelModulesManager.GenerateData(s[5], out levelModulesList, out levelModulesDictionary);
-        LevelsManager.GenerateData(s[6], out levelsList, out levelsDictionary);
-        NotificationDataManager.GenerateData(s[7], out notificationDataList, out notificationDataDictionary);
-        ProfileManager.GenerateData(s[8], out profileList, out profileDictionary);
-        KvBuildArrayManager.GenerateData(s[9], out kvBuildArrayList, out kvBuildArrayDictionary);
-        KvDailyRewardManager.GenerateData(s[10], out kvDailyRewardList, out kvDailyRewardDictionary);
-        KvFlagArrayManager.GenerateData(s[11], out kvFlagArrayList, out kvFlagArrayDictionary);
-        KvGiftBoxManager.GenerateData(s[12], out kvGiftBoxList, out kvGiftBoxDictionary);
-        KvKeyChestManager.GenerateData(s[13], out kvKeyChestList, out kvKeyChestDictionary);
-        KvPlayerDataManager.GenerateData(s[14], out kvPlayerDataList, out kvPlayerDataDictionary);
-        KvPlunderTargetManager.GenerateData(s[15], out kvPlunderTargetList, out kvPlunderTargetDictionary);
-        KvSkinArrayManager.GenerateData(s[16], out kvSkinArrayList, out kvSkinArrayDictionary);
-        UpgradeManager.GenerateData(s[17], out upgradeList, out upgradeDictionary);
-        UpgradeRewardArtilleryManager.GenerateData(s[18], out upgradeRewardArtilleryList, out upgradeRewardArtilleryDictionary);
-        UpgradeRewardBomberManager.GenerateData(s[19], out upgradeRewardBomberList, out upgradeRewardBomberDictionary);
-        UpgradeRewardPartenerManager.GenerateData(s[20], out upgradeRewardPartenerList, out upgradeRewardPartenerDictionary);
+            ClaimTimerDataManager.GenerateData(s[0], out claimTimerDataList, out claimTimerDataDictionary);
+            GlobalConfigDataManager.GenerateData(s[1], out globalConfigDataList, out globalConfigDataDictionary);
+            // Section 2 is reserved and never read.
+            LevelItemManager.GenerateData(s[3], out levelItemList, out levelItemDictionary);
+            LevelItemFormationManager.GenerateData(s[4], out levelItemFormationList, out levelItemFormationDictionary);
+            LevelModulesManager.GenerateData(s[5], out levelModulesList, out levelModulesDictionary);
+            LevelsManager.GenerateData(s[6], out levelsList, out levelsDictionary);
+            NotificationDataManager.GenerateData(s[7], out notificationDataList, out notificationDataDictionary);
+            ProfileManager.GenerateData(s[8], out profileList, out profileDictionary);
+            KvBuildArrayManager.GenerateData(s[9], out kvBuildArrayList, out kvBuildArrayDictionary);
+            KvDailyRewardManager.GenerateData(s[10], out kvDailyRewardList, out kvDailyRewardDictionary);
+            KvFlagArrayManager.GenerateData(s[11], out kvFlagArrayList, out kvFlagArrayDictionary);
+            KvGiftBoxManager.GenerateData(s[12], out kvGiftBoxList, out kvGiftBoxDictionary);
+            KvKeyChestManager.GenerateData(s[13], out kvKeyChestList, out kvKeyChestDictionary);
+            KvPlayerDataManager.GenerateData(s[14], out kvPlayerDataList, out kvPlayerDataDictionary);
+            KvPlunderTargetManager.GenerateData(s[15], out kvPlunderTargetList, out kvPlunderTargetDictionary);
+            KvSkinArrayManager.GenerateData(s[16], out kvSkinArrayList, out kvSkinArrayDictionary);
+            UpgradeManager.GenerateData(s[17], out upgradeList, out upgradeDictionary);
+            UpgradeRewardArtilleryManager.GenerateData(s[18], out upgradeRewardArtilleryList, out upgradeRewardArtilleryDictionary);
+            UpgradeRewardBomberManager.GenerateData(s[19], out upgradeRewardBomberList, out upgradeRewardBomberDictionary);
+            UpgradeRewardPartenerManager.GenerateData(s[20], out upgradeRewardPartenerList, out upgradeRewardPartenerDictionary);
+        }
+        finally
+        {
+            stateFolder = null;
+        }
     }
 
     /// <summary>The sections of the table text, in order; sections past the 21st are kept but unread.</summary>

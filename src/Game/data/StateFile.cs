@@ -12,7 +12,7 @@ internal static class StateFile
 {
     [ThreadStatic] private static ArrayBufferWriter<byte>? buffer;
 
-    public static void Write(string path, object record, TableSchema schema)
+    public static void Write(string path, object record, TableSchema schema, bool flushToDisk)
     {
         var bytes = buffer ??= new ArrayBufferWriter<byte>(256);
         bytes.ResetWrittenCount();
@@ -26,7 +26,7 @@ internal static class StateFile
             }
             w.WriteEndObject();
         }
-        AtomicFile.WriteAllBytes(path, bytes.WrittenSpan);
+        AtomicFile.WriteAllBytes(path, bytes.WrittenSpan, flushToDisk);
     }
 
     public static void ReadInto(object record, byte[] json, TableSchema schema)

@@ -15,6 +15,10 @@ public abstract class StatefulRecord<TSelf> : TableRecord<TSelf> where TSelf : S
 
     private string jsonFilePath = "";
 
+    // The first file of a record holds only table values, which the next start can rebuild: it skips
+    // the flush to disk that makes a fresh install write hundreds of files slowly.
+    private bool creating;
+
     /// <summary>An empty record, for the JSON reader.</summary>
     protected StatefulRecord()
     {
@@ -35,7 +39,7 @@ public abstract class StatefulRecord<TSelf> : TableRecord<TSelf> where TSelf : S
     /// </summary>
     public virtual void Save()
     {
-        if (jsonFilePath.Length > 0) StateFile.Write(jsonFilePath, this, Schema);
+        if (jsonFilePath.Length > 0) StateFile.Write(jsonFilePath, this, Schema, flushToDisk: !creating);
     }
 
     /// <summary>Replaces the state fields with the file's values; a missing or bad file throws and changes nothing.</summary>
@@ -64,7 +68,9 @@ public abstract class StatefulRecord<TSelf> : TableRecord<TSelf> where TSelf : S
                     $"kept aside as {aside}; starting again from the table's values");
             }
         }
-        Save();
+        creating = true;
+        try { Save(); }
+        finally { creating = false; }
     }
 
     private string IdText() => Convert.ToString(Schema.Id.Field.GetValue(this), CultureInfo.InvariantCulture) ?? "";

@@ -62,7 +62,7 @@ public class StartupTests
         }
         finally { Log.Written -= Collect; }
 
-        int tables = log.IndexOf("start-up: tables loaded"), finished = log.IndexOf("start-up finished");
+        int tables = log.FindIndex(l => l.StartsWith("start-up: tables loaded", StringComparison.Ordinal)), finished = log.IndexOf("start-up finished");
         Assert.True(tables >= 0 && finished > tables);
     }
 

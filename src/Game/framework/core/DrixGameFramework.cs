@@ -87,7 +87,8 @@ public sealed class DrixGameFramework : Behaviour
         bool stepOne = Run("loading the tables", () =>
         {
             GameData.Instance.Init();
-            Log.Info("start-up: tables loaded");
+            var tables = GameData.Instance;
+            Log.Info($"start-up: tables loaded ({tables.levelsList.Count} levels, {tables.levelModulesList.Count} road modules); saved state in {GameData.StateFolder}");
         })
             && Run("reading the settings asset GameData/DrixGameData", () =>
             {
