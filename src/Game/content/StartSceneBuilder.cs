@@ -20,6 +20,7 @@ public static class StartSceneBuilder
     private static readonly Color StripeColour = Color.FromHex("#F2D64B");
     private static readonly Color DotColour = Color.White;
     private static readonly Color PanelColour = Color.FromHex("#101826D0");
+    private static readonly Color TextOutlineColour = Color.FromHex("#00000080");
 
     private const int TitleFontSize = 84;
     private const float TitleY = -300f;
@@ -124,30 +125,30 @@ public static class StartSceneBuilder
     {
         var go = Node(parent, name, typeof(Image));
         go.GetComponent<Image>()!.Color = PanelColour;
-        var rt = (RectTransform)go.Transform;
-        rt.AnchorMin = new Vector2(0f, anchor.Y);
-        rt.AnchorMax = new Vector2(1f, anchor.Y);
-        rt.Pivot = new Vector2(0.5f, anchor.Y);
-        rt.AnchoredPosition = new Vector2(0f, y);
-        rt.SizeDelta = new Vector2(-2f * margin, height);
+        Band((RectTransform)go.Transform, anchor.Y, y, height, margin);
         return go;
     }
 
     private static Label Text(Transform parent, string name, string text, int size, Vector2 anchor, float y, float height, float margin)
     {
         var go = Node(parent, name, typeof(Label));
-        var rt = (RectTransform)go.Transform;
-        rt.AnchorMin = new Vector2(0f, anchor.Y);
-        rt.AnchorMax = new Vector2(1f, anchor.Y);
-        rt.Pivot = new Vector2(0.5f, anchor.Y);
-        rt.AnchoredPosition = new Vector2(0f, y);
-        rt.SizeDelta = new Vector2(-2f * margin, height);
+        Band((RectTransform)go.Transform, anchor.Y, y, height, margin);
         var label = go.GetComponent<Label>()!;
         label.Text = text;
         label.FontSize = size;
         label.Color = Color.White;
-        label.OutlineColor = Color.FromHex("#00000080");
+        label.OutlineColor = TextOutlineColour;
         return label;
+    }
+
+    /// <summary>A full-width band (less the margin on each side) at height <paramref name="y"/> from its anchor edge.</summary>
+    private static void Band(RectTransform rt, float anchorY, float y, float height, float margin)
+    {
+        rt.AnchorMin = new Vector2(0f, anchorY);
+        rt.AnchorMax = new Vector2(1f, anchorY);
+        rt.Pivot = new Vector2(0.5f, anchorY);
+        rt.AnchoredPosition = new Vector2(0f, y);
+        rt.SizeDelta = new Vector2(-2f * margin, height);
     }
 
     private static GameObject Node(Transform parent, string name, params Type[] components)

@@ -1,6 +1,5 @@
 using System.Globalization;
-using Platform.Core;
-using Platform.Storage;
+using DrixGame;
 
 namespace Game.Data;
 
@@ -53,21 +52,7 @@ public abstract class StatefulRecord<TSelf> : TableRecord<TSelf> where TSelf : S
 
     private void Restore()
     {
-        if (File.Exists(jsonFilePath))
-        {
-            try
-            {
-                Read();
-                return;
-            }
-            catch (Exception e)
-            {
-                // Saved progress may be in there: keep it for recovery rather than write over it.
-                var aside = AtomicFile.KeepAside(jsonFilePath);
-                Log.Error($"{Schema.Name} {IdText()}: the state file could not be read ({e.GetType().Name}: {e.Message}); " +
-                    $"kept aside as {aside}; starting again from the table's values");
-            }
-        }
+        if (SaveHelper.TryRestore(jsonFilePath, $"{Schema.Name} {IdText()}", Read)) return;
         creating = true;
         try { Save(); }
         finally { creating = false; }

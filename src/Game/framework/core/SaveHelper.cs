@@ -1,3 +1,4 @@
+using Platform.Core;
 using Platform.Storage;
 
 namespace DrixGame;
@@ -15,6 +16,27 @@ public static class SaveHelper
     public static void CreateDirectory(string path)
     {
         if (!Directory.Exists(path)) Directory.CreateDirectory(path);
+    }
+
+    /// <summary>
+    /// Reads a saved file with <paramref name="read"/>. Returns false when there is no file, or when
+    /// reading failed: then the file is kept aside (it may hold someone's progress) and an error
+    /// names <paramref name="what"/>, so the caller can write a fresh one.
+    /// </summary>
+    public static bool TryRestore(string path, string what, Action read)
+    {
+        if (!File.Exists(path)) return false;
+        try
+        {
+            read();
+            return true;
+        }
+        catch (Exception e)
+        {
+            var aside = AtomicFile.KeepAside(path);
+            Log.Error($"{what}: the saved file could not be read ({e.GetType().Name}: {e.Message}); kept aside as {aside}; starting again");
+            return false;
+        }
     }
 
     /// <summary>AES-ECB with PKCS7 padding under the UTF-8 bytes of the key; Base64 out.</summary>

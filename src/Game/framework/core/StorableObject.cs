@@ -20,20 +20,7 @@ public class StorableObject
     public void Init(string jsonName)
     {
         jsonFilePath = Path.Combine(Application.DataPath, "json", "StorableObject_" + jsonName);
-        if (File.Exists(jsonFilePath))
-        {
-            try
-            {
-                Read();
-                return;
-            }
-            catch (Exception e)
-            {
-                // Never write over a file we could not read: it may be the only copy of someone's progress.
-                var aside = AtomicFile.KeepAside(jsonFilePath);
-                Log.Error($"StorableObject {jsonName}: {jsonFilePath} could not be read ({e.Message}); kept aside as {aside}");
-            }
-        }
+        if (SaveHelper.TryRestore(jsonFilePath, "StorableObject " + jsonName, Read)) return;
         Save();
     }
 
