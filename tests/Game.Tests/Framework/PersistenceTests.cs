@@ -29,6 +29,38 @@ public class PersistenceTests
         Assert.Equal("{\"name\":\"x\",\"count\":1,\"weights\":[]}", JsonUtil.ToJson(new Item { name = "x", count = 1 }));
     }
 
+    public class Base
+    {
+        public int first;
+    }
+
+    public sealed class Tracked : Base
+    {
+        public string name = "";
+        public int sets;
+        private int level;
+
+        public int Level
+        {
+            get => level;
+            set { level = value; sets++; }
+        }
+
+        public string Shown => name + "!";
+        public int last;
+    }
+
+    [Fact]
+    public void JsonUtil_writes_and_reads_fields_only_in_declaration_order()
+    {
+        var json = JsonUtil.ToJson(new Tracked { first = 1, name = "a", Level = 3, last = 9 });
+        Assert.Equal("{\"first\":1,\"name\":\"a\",\"sets\":1,\"last\":9}", json);
+
+        var back = JsonUtil.FromJson<Tracked>("{\"first\":2,\"Level\":5,\"last\":7}")!;
+        Assert.Equal((2, 0, 0, 7), (back.first, back.Level, back.sets, back.last));   // no setter runs
+        Assert.Equal("[{\"first\":1,\"name\":\"\",\"sets\":0,\"last\":0}]", JsonUtil.ToJson(new List<Tracked> { new() { first = 1 } }));
+    }
+
     [Fact]
     public void TableUtil_arrays()
     {

@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace DrixGame;
 
@@ -9,7 +11,11 @@ public static class JsonUtil
     private const string PackHead = "{\"data\":";
     private const string PackPattern = "{\"data\":{data}}";
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsInDeclarationOrder } },
+    };
 
     /// <summary>Wraps a list so it is written as an object.</summary>
     public sealed class Pack<T>
@@ -37,6 +43,31 @@ public static class JsonUtil
             return pack is null ? default : pack.data;
         }
         return JsonSerializer.Deserialize<T>(json, Options);
+    }
+
+    // A record is its fields: properties (computed values, saving setters) are neither written nor
+    // read, and base-class fields come first, each class in the order it declares them.
+    private static void FieldsInDeclarationOrder(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        var fields = info.Properties
+            .Where(p => p.AttributeProvider is FieldInfo)
+            .OrderBy(p => Depth(((FieldInfo)p.AttributeProvider!).DeclaringType!))
+            .ThenBy(p => ((FieldInfo)p.AttributeProvider!).MetadataToken)
+            .ToList();
+        info.Properties.Clear();
+        for (int i = 0; i < fields.Count; i++)
+        {
+            fields[i].Order = i;
+            info.Properties.Add(fields[i]);
+        }
+    }
+
+    private static int Depth(Type t)
+    {
+        int depth = 0;
+        for (var b = t.BaseType; b is not null; b = b.BaseType) depth++;
+        return depth;
     }
 
     private static bool IsList(Type t) => typeof(IList).IsAssignableFrom(t)
