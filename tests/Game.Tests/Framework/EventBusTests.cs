@@ -17,6 +17,7 @@ public class EventBusTests
         { "+a -b !", ["a"], [] },
         { "+a +a -a !", ["a"], [] },
         { "+a +a !", ["a", "a"], [] },
+        { "+a +b +a -a !", ["a", "b"], [] },     // the last occurrence goes
         { "-a", [], ["移除时间回调失败，字典中无此类型事件"] },
         { "+x +a !", ["x", "a"], [] },           // x removes itself while running
         { "+x +a ! !", ["x", "a", "a"], [] },
