@@ -5,18 +5,19 @@ using Game.Tests.Support;
 namespace Game.Tests.Framework;
 
 /// <summary>
-/// Claim timers on a fake clock: "now" is set on the time service, in a local zone with summer time
-/// (central European rules: from the last Sunday of March 02:00 to the last Sunday of October 03:00;
-/// in 2026 the days of 23 and 25 hours are 29 March and 25 October).
+/// Claim timers on a fake clock: "now" is set on the time service, in a local zone whose summer time
+/// starts and ends at midnight (standard −1, summer 0, from the last Sunday of March 00:00 to the last
+/// Sunday of October 01:00). In 2026 the midnight of 29 March is skipped, and 25 October has 25 hours
+/// and its midnight twice.
 /// </summary>
 public class ClaimTimerTests : IDisposable
 {
     private const int Day = 86400;
     private static readonly TimeZoneInfo Zone = TimeZoneInfo.CreateCustomTimeZone(
-        "plus-one-summer", TimeSpan.FromHours(1), "plus-one-summer", "plus-one", "plus-one-summer",
+        "minus-one-summer", TimeSpan.FromHours(-1), "minus-one-summer", "minus-one", "minus-one-summer",
         [TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(DateTime.MinValue.Date, DateTime.MaxValue.Date, TimeSpan.FromHours(1),
-            TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 5, DayOfWeek.Sunday),
-            TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday))]);
+            TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 0, 0, 0), 3, 5, DayOfWeek.Sunday),
+            TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 1, 0, 0), 10, 5, DayOfWeek.Sunday))]);
     private static readonly DateTime Today = new(2026, 3, 10);
 
     private readonly GameTestHost game;
@@ -125,6 +126,7 @@ public class ClaimTimerTests : IDisposable
         for (long now = TimeManager.Instance.TimeStamp; now < end; now += 15 * 60)
         {
             TimeManager.Instance.TimeStamp = now;
+            Assert.InRange(now - TimeManager.Instance.TodayTimeStamp, 0, Day + 3600);
             if (!timer.IsReady) continue;
             timer.Claim(false, false);
             Assert.False(timer.IsReady, $"still ready after a claim at {DateTimeOffset.FromUnixTimeSeconds(now):u}");
