@@ -1,4 +1,5 @@
 using DrixGame;
+using Game.Tests.Support;
 
 namespace Game.Tests.Framework;
 
@@ -10,6 +11,14 @@ public class CipherTests
     public void Empty_text_under_the_table_key_is_one_known_block()
     {
         Assert.Equal("WxcTqlbeRfXqaJ2lkOTHNQ==", Utility.RijndaelEncrypt("", Key));
+    }
+
+    [Fact]
+    public void The_keys_come_from_the_settings_asset()
+    {
+        using var game = new GameTestHost();
+        Assert.Equal(Key, Utility.DataKey);
+        Assert.Equal((15, 17), (Utility.MD5_SIGN_KEY.Length, NetManager.key.Length));
     }
 
     [Theory]

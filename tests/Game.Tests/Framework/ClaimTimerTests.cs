@@ -4,11 +4,20 @@ using Game.Tests.Support;
 
 namespace Game.Tests.Framework;
 
-/// <summary>Claim timers on a fake clock: "now" is set on the time service, in a +3 local zone.</summary>
+/// <summary>
+/// Claim timers on a fake clock: "now" is set on the time service, in a local zone whose summer time
+/// starts and ends at midnight (standard −1, summer 0, from the last Sunday of March 00:00 to the last
+/// Sunday of October 01:00). In 2026 the midnight of 29 March is skipped, and 25 October has 25 hours
+/// and its midnight twice.
+/// </summary>
 public class ClaimTimerTests : IDisposable
 {
     private const int Day = 86400;
-    private static readonly TimeZoneInfo Zone = TimeZoneInfo.CreateCustomTimeZone("plus-three", TimeSpan.FromHours(3), "plus-three", "plus-three");
+    private static readonly TimeZoneInfo Zone = TimeZoneInfo.CreateCustomTimeZone(
+        "minus-one-summer", TimeSpan.FromHours(-1), "minus-one-summer", "minus-one", "minus-one-summer",
+        [TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(DateTime.MinValue.Date, DateTime.MaxValue.Date, TimeSpan.FromHours(1),
+            TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 0, 0, 0), 3, 5, DayOfWeek.Sunday),
+            TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 1, 0, 0), 10, 5, DayOfWeek.Sunday))]);
     private static readonly DateTime Today = new(2026, 3, 10);
 
     private readonly GameTestHost game;
@@ -96,6 +105,38 @@ public class ClaimTimerTests : IDisposable
         Assert.False(timer.IsReady);
         SetNow(readyAt);
         Assert.True(timer.IsReady);
+    }
+
+    // A player checking every quarter hour over a clock change claims whenever the timer is ready:
+    // each claim must leave it waiting, and it must come back every day.
+    [Theory]
+    [InlineData(10, 22, 0)]
+    [InlineData(10, 22, 240)]
+    [InlineData(3, 26, 0)]
+    [InlineData(3, 26, 240)]
+    public void AFixedDailyTimerGivesOneClaimAtATimeAcrossAClockChange(int month, int firstDay, int refreshTime)
+    {
+        var start = new DateTime(2026, month, firstDay, 12, 0, 0);
+        SetNow(start);
+        var timer = new ClaimTimerObject();
+        timer.Init(Row("check_time", Day, startAvailable: 1, fixTimer: 1, refreshTime: refreshTime));
+        var claimDays = new HashSet<DateTime>();
+
+        long end = Local(start.AddDays(6));
+        for (long now = TimeManager.Instance.TimeStamp; now < end; now += 15 * 60)
+        {
+            TimeManager.Instance.TimeStamp = now;
+            Assert.InRange(now - TimeManager.Instance.TodayTimeStamp, 0, Day + 3600);
+            if (!timer.IsReady) continue;
+            timer.Claim(false, false);
+            Assert.False(timer.IsReady, $"still ready after a claim at {DateTimeOffset.FromUnixTimeSeconds(now):u}");
+            claimDays.Add(TimeZoneInfo.ConvertTimeFromUtc(DateTimeOffset.FromUnixTimeSeconds(now).UtcDateTime, Zone).Date);
+        }
+
+        // Noon of the first day to noon of the seventh: seven days with a claim, and at most one
+        // extra claim where the day of 25 hours leaves more than a period between two refreshes.
+        Assert.Equal(7, claimDays.Count);
+        Assert.InRange(timer.TriggerTimes, 7, 8);
     }
 
     [Fact]

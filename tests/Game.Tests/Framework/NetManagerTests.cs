@@ -138,5 +138,6 @@ public class NetManagerTests : IDisposable
 
         Assert.Equal("[{\"Hard\":1}]", got[0]);
         Assert.Null(got[1]);
+        Assert.All(server.Requests, r => Assert.Equal(("GET", Platform.Services.HttpService.JsonContentType), (r.Method, r.ContentType)));
     }
 }

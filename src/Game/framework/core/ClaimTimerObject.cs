@@ -25,7 +25,7 @@ public class ClaimTimerObject
     {
         claimTimerData = row;
         if (row.LastTimestamp != 0) return; // restored from the state file
-        long start = row.fixTimer == 1 ? LatestRefresh(Now) : Now;
+        long start = row.fixTimer == 1 ? FixedAnchor(Now) : Now;
         if (row.startAvailable == 1) start -= row.period;
         row.LastTimestamp = start;
     }
@@ -46,7 +46,7 @@ public class ClaimTimerObject
     {
         if (!IsReady && !forceClaim) return;
         long now = Now;
-        claimTimerData.LastTimestamp = claimTimerData.fixTimer == 1 ? LatestRefresh(now) : now;
+        claimTimerData.LastTimestamp = claimTimerData.fixTimer == 1 ? FixedAnchor(now) : now;
         claimTimerData.ContinuePeriods++;
         claimTimerData.TriggerTimes++;
     }
@@ -71,6 +71,30 @@ public class ClaimTimerObject
     {
         long r = claimTimerData.period + claimTimerData.LastTimestamp - Now;
         return r > 0 ? claimTimerData.period - r : claimTimerData.period;
+    }
+
+    /// <summary>
+    /// The base of a fixed timer at <paramref name="now"/>: the latest refresh moment, unless a whole
+    /// period has passed since it. That happens on a day that gains an hour at a clock change (25 hours
+    /// between two refresh moments): anchoring there would leave the timer ready after a claim, and so
+    /// claimable again and again until the next refresh. Then it waits for the next refresh moment
+    /// (never anchoring after now).
+    /// </summary>
+    private long FixedAnchor(long now)
+    {
+        long anchor = LatestRefresh(now);
+        if (anchor + claimTimerData.period > now) return anchor;
+        return Math.Min(NextRefresh(now) - claimTimerData.period, now);
+    }
+
+    /// <summary>The first refresh moment after <paramref name="now"/>.</summary>
+    private long NextRefresh(long now)
+    {
+        long offset = claimTimerData.refreshTime * 60L;
+        long today = TimeManager.LocalMidnight(now);
+        if (today + offset > now) return today + offset;
+        // A day and a half on lands in the next local day however long this one is (23 to 25 hours).
+        return TimeManager.LocalMidnight(today + SecondsOfDay + SecondsOfDay / 2) + offset;
     }
 
     /// <summary>

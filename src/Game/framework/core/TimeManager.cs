@@ -67,11 +67,16 @@ public class TimeManager
         return ToEpoch(local.Date, zone);
     }
 
-    /// <summary>The epoch seconds of a local wall-clock time; a time skipped by a clock change reads with the standard offset.</summary>
+    /// <summary>
+    /// The epoch seconds of a local wall-clock time. A time skipped by a clock change reads with the
+    /// standard offset; a time that occurs twice reads as its first occurrence, so a day whose midnight
+    /// repeats starts at the first one (and local midnight is never after now).
+    /// </summary>
     public static long ToEpoch(DateTime localTime, TimeZoneInfo zone)
     {
         var wall = DateTime.SpecifyKind(localTime, DateTimeKind.Unspecified);
-        return new DateTimeOffset(wall, zone.GetUtcOffset(wall)).ToUnixTimeSeconds();
+        var offset = zone.IsAmbiguousTime(wall) ? zone.GetAmbiguousTimeOffsets(wall).Max() : zone.GetUtcOffset(wall);
+        return new DateTimeOffset(wall, offset).ToUnixTimeSeconds();
     }
 
     /// <summary>The start-up request: the service's epoch seconds, or the device clock on any failure.</summary>

@@ -10,6 +10,10 @@ public static class Utility
     public static string DataKey => DrixGameData.Instance?.dataKey
         ?? throw new InvalidOperationException("the settings asset GameData/DrixGameData is missing");
 
+    /// <summary>A signing constant shared with the server side (a setting); the client reads it nowhere.</summary>
+    public static string MD5_SIGN_KEY => DrixGameData.Instance?.md5SignKey
+        ?? throw new InvalidOperationException("the settings asset GameData/DrixGameData is missing");
+
     /// <summary>Lower-case hexadecimal MD5 of the UTF-8 bytes of <paramref name="s"/>.</summary>
     public static string Md5Sum(string s) =>
         Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(s ?? "")));
