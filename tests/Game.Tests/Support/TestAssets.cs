@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using DrixGame;
 using Game.Tests.Data;
-using Game.Tests.Support;
 using Platform.Hosting;
+using TablePack;
 
 namespace Game.Tests.Support;
 
@@ -35,22 +35,13 @@ internal sealed class TestAssets : IDisposable
     public string Key { get; } = "";
 
     /// <summary>The repository's own assets folder.</summary>
-    public static string Repository => FindRepositoryAssets();
+    public static string Repository => Path.Combine(TablePacker.FindRepositoryRoot(AppContext.BaseDirectory), "assets");
 
     /// <summary>A headless host over these assets with fresh game singletons.</summary>
     public HeadlessHost Host(string dataPath)
     {
         GameStatics.Reset();
         return new HeadlessHost(dataPath, assetsRoot: Root);
-    }
-
-    private static string FindRepositoryAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "RoadSquad.slnx"))) return Path.Combine(dir.FullName, "assets");
-        }
-        throw new DirectoryNotFoundException("the repository's assets folder");
     }
 
     public void Dispose()
