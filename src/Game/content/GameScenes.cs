@@ -10,5 +10,8 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SceneManager.Register(Start, StartSceneBuilder.Build);
+        SoundBank.RegisterAll();
+        EffectTemplates.RegisterAll();
+        ViewTemplates.RegisterAll();
     }
 }

@@ -110,8 +110,7 @@ public sealed class DrixGameFramework : Behaviour
         bool stepTwo = Run("starting the claim timers", ClaimTimerHelper.Instance.Init)
             && Run("starting the platform services", PluginManager.Instance.Init)
             && Run("adding the framework services", AddServices);
-        if (!stepTwo) yield break;
-        // Localisation: PnLocalization.Init() connects here, guarded like the steps above.
+        if (!stepTwo || !Run("loading the texts", PnLocalization.Init)) yield break;
         StartupFinished = true;
         Log.Info("start-up finished");
         Run("handing over to the first scene", () => callback?.Invoke());
@@ -119,7 +118,7 @@ public sealed class DrixGameFramework : Behaviour
 
     private void AddServices()
     {
-        // Audio: GameObject.AddComponent<AudioManager>() connects here.
+        GameObject.AddComponent<AudioManager>();
         // GameData.Init may already have made the HTTP component for its downloads.
         _ = NetManager.Instance;
         // Notifications: GameObject.AddComponent<LocalNotification>() connects here.

@@ -1,9 +1,10 @@
 using System.Security.Cryptography;
 using System.Text;
+using Platform.UI;
 
 namespace DrixGame;
 
-/// <summary>Static helpers of the framework: digests and the table cipher.</summary>
+/// <summary>Static helpers of the framework: interface wiring, formatting, random choices, links, digests and the table cipher.</summary>
 public static class Utility
 {
     /// <summary>The key the table asset is enciphered under; it lives in the settings asset.</summary>
@@ -37,5 +38,16 @@ public static class Utility
         var aes = Aes.Create();
         aes.Key = Encoding.UTF8.GetBytes(key);
         return aes;
+    }
+
+    /// <summary>Wires a button to play the click tone, then run the action; optionally dropping its other listeners.</summary>
+    public static void CommonSetButtonClick(Button button, Action? action, bool isRemoveOtherAction)
+    {
+        if (isRemoveOtherAction) button.RemoveAllListeners();
+        button.AddListener(() =>
+        {
+            AudioManager.Instance?.PlayTone("button_click");
+            action?.Invoke();
+        });
     }
 }

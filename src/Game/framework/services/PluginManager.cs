@@ -29,4 +29,12 @@ public class PluginManager
     public void ShowLeaderBoard()
     {
     }
+
+    /// <summary>Asks the advert layer for an interstitial at a point of the flow.</summary>
+    public void RequestInterstitial(AdsPosition position)
+    {
+    }
+
+    /// <summary>True when a rewarded advert can be shown now.</summary>
+    public bool IsRewardedAdsReady() => false;
 }
