@@ -30,6 +30,9 @@ public sealed class DrixGameData
     /// <summary>A signing constant kept for the server side; nothing in the client reads it.</summary>
     public string md5SignKey = "";
 
+    /// <summary>The store's product page; the application identifier is appended after its "id" query key.</summary>
+    public string storeAddress = "";
+
     /// <summary>The loaded settings, or null when the asset is missing or not a settings record.</summary>
     public static DrixGameData? Instance
     {
