@@ -36,6 +36,7 @@ public sealed class Engine : IDisposable
         WallClock = options.WallClock ?? (() => DateTime.UtcNow);
         TimeZone = options.TimeZone ?? TimeZoneInfo.Local;
         Random = options.RandomSeed is int seed ? new Random(seed) : new Random();
+        SystemFonts = options.SystemFonts ?? (options.Headless ? UI.SystemFontSet.Full : UI.SystemFontSet.OfThisMachine());
 
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
@@ -70,6 +71,9 @@ public sealed class Engine : IDisposable
     public Func<DateTime> WallClock { get; set; }
 
     public TimeZoneInfo TimeZone { get; set; }
+
+    /// <summary>The operating-system fonts text can use; a test may swap them to simulate a device.</summary>
+    public UI.SystemFontSet SystemFonts { get; set; }
 
     public bool QuitRequested { get; private set; }
 

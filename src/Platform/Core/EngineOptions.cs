@@ -34,6 +34,12 @@ public sealed class EngineOptions
 
     public TimeZoneInfo? TimeZone { get; init; }
 
+    /// <summary>
+    /// The operating-system fonts text can use. Null: this computer's fonts in a window; a full set
+    /// (Latin, Cyrillic, Thai, CJK) when headless, so results do not depend on the machine.
+    /// </summary>
+    public UI.SystemFontSet? SystemFonts { get; init; }
+
     /// <summary>Write the log to a file in the data folder as well as the console.</summary>
     public bool LogToFile { get; init; } = true;
 }

@@ -6,7 +6,8 @@ namespace Platform.Hosting;
 
 /// <summary>
 /// Runs the engine without a window: fixed frame steps, a wall clock that advances with them, a
-/// seeded random source and scripted input. Every game test runs here.
+/// seeded random source and scripted input. Every game test runs here. Its system fonts are a full
+/// set (Latin, Cyrillic, Thai, CJK) unless <c>systemFonts</c> simulates another device.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -15,7 +16,8 @@ public sealed class HeadlessHost : IDisposable
     private DateTime wallClock;
 
     public HeadlessHost(string? dataPath = null, int seed = 12345, DateTime? startUtc = null, int width = 450, int height = 800,
-        string productName = "Game", string? language = "en", TimeZoneInfo? timeZone = null, string? assetsRoot = null)
+        string productName = "Game", string? language = "en", TimeZoneInfo? timeZone = null, string? assetsRoot = null,
+        Platform.UI.SystemFontSet? systemFonts = null)
     {
         OwnsDataPath = dataPath is null;
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "headless-" + Guid.NewGuid().ToString("N"));
@@ -33,6 +35,7 @@ public sealed class HeadlessHost : IDisposable
             WallClock = () => wallClock,
             TimeZone = timeZone ?? TimeZoneInfo.Utc,
             LogToFile = false,
+            SystemFonts = systemFonts,
         });
     }
 

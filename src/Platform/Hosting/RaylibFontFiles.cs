@@ -28,6 +28,35 @@ internal static class RaylibFontFiles
 
     public static string? FindCjk() => Find(CjkNames);
 
+    /// <summary>
+    /// Family names of the font files on the system, the main font first ("DejaVuSans",
+    /// "NotoSansCJK"): file names without their style suffix, as the files are not opened here.
+    /// </summary>
+    public static IReadOnlyList<string> FamilyNames()
+    {
+        var names = new List<string>();
+        var primary = FindPrimary();
+        if (primary is not null) names.Add(Family(primary));
+        foreach (var root in Roots)
+        {
+            if (!Directory.Exists(root)) continue;
+            try
+            {
+                foreach (var f in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
+                    if (Path.GetExtension(f).ToLowerInvariant() is ".ttf" or ".otf" or ".ttc" && !names.Contains(Family(f))) names.Add(Family(f));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return names;
+    }
+
+    private static string Family(string path)
+    {
+        var stem = Path.GetFileNameWithoutExtension(path);
+        int dash = stem.IndexOf('-');
+        return dash > 0 ? stem[..dash] : stem;
+    }
+
     private static string? Find(string[] names)
     {
         foreach (var name in names)

@@ -61,13 +61,12 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
         for (int c = from; c <= to; c++) yield return c;
     }
 
-    private RaylibFontFace FaceFor(int cp)
+    private RaylibFontFace FaceFor(int cp) => FontScripts.SlotOf(cp) switch
     {
-        if (cp is >= 0x0E00 and <= 0x0E7F) return thai ?? main;
-        if (cp >= 0x2E80 && cp is < 0xFE00 or >= 0xFF00 and <= 0xFFEF or >= 0x20000) return cjk ?? main;
-        if (cp is >= 0x1100 and <= 0x11FF) return cjk ?? main;
-        return main;
-    }
+        FontScripts.Slot.Thai => thai ?? main,
+        FontScripts.Slot.Cjk => cjk ?? main,
+        _ => main,
+    };
 
     // Thai vowel and tone marks sit on the consonant before them.
     private static bool IsCombining(int cp) => cp is 0x0E31 or (>= 0x0E34 and <= 0x0E3A) or (>= 0x0E47 and <= 0x0E4E) || cp is >= 0x0300 and <= 0x036F;

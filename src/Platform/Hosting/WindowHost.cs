@@ -66,6 +66,7 @@ public sealed class WindowHost : IDisposable
             WallClock = options.WallClock,
             TimeZone = options.TimeZone,
             LogToFile = options.LogToFile,
+            SystemFonts = options.SystemFonts,
         });
 
         try
