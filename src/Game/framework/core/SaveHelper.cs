@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Storage;
 
@@ -37,6 +38,35 @@ public static class SaveHelper
             Log.Error($"{what}: the saved file could not be read ({e.GetType().Name}: {e.Message}); kept aside as {aside}; starting again");
             return false;
         }
+    }
+
+    /// <summary>The language file text of the record.</summary>
+    public static string SerializeObject(PnLocalizationData data) => data.ToString();
+
+    /// <summary>A record filled from a language file's text; malformed JSON or a non-text member throws.</summary>
+    public static PnLocalizationData DeserializeObject(string text)
+    {
+        var tree = JsonNode.Parse(text);
+        var data = new PnLocalizationData();
+        data.FromJsonData(tree);
+        return data;
+    }
+
+    /// <summary>Replaces the file with the record's text.</summary>
+    public static void SaveData(string fileName, PnLocalizationData data) => CreateFile(fileName, SerializeObject(data));
+
+    /// <summary>
+    /// A record from <paramref name="str"/>: the text itself, or (isFile) the path of a file to read,
+    /// which gives null when the file is missing.
+    /// </summary>
+    public static PnLocalizationData? ReadData(string str, bool isFile)
+    {
+        if (isFile)
+        {
+            if (!File.Exists(str)) return null;
+            str = File.ReadAllText(str);
+        }
+        return DeserializeObject(str);
     }
 
     /// <summary>AES-ECB with PKCS7 padding under the UTF-8 bytes of the key; Base64 out.</summary>
