@@ -12,6 +12,9 @@ public static class TransformExtension
         return copy;
     }
 
+    public static Transform AddChildFromPrefab(this Transform trans, GameObject template, string? name) =>
+        trans.AddChildFromPrefab(template.Transform, name);
+
     /// <summary>Destroys every child object (at the end of the frame).</summary>
     public static void DestroyChildren(this Transform trans)
     {
