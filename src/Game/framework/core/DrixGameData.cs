@@ -1,4 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using Platform.Audio;
 using Platform.Core;
 using Platform.Resources;
 
@@ -11,6 +13,9 @@ namespace DrixGame;
 public sealed class DrixGameData
 {
     public const string ResourcePath = "GameData/DrixGameData";
+
+    /// <summary>Sound clips are registered under this folder by their name.</summary>
+    public const string AudioFolder = "Audio/";
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
@@ -32,6 +37,24 @@ public sealed class DrixGameData
 
     /// <summary>The store's product page; the application identifier is appended after its "id" query key.</summary>
     public string storeAddress = "";
+
+    /// <summary>Names of the sound effects, in order; see <see cref="toneAudioClipList"/>.</summary>
+    [JsonPropertyName("toneAudioClipList")]
+    public List<string> toneAudioClipNames = new();
+
+    /// <summary>Names of the music tracks, in order; see <see cref="musicAudioClipList"/>.</summary>
+    [JsonPropertyName("musicAudioClipList")]
+    public List<string> musicAudioClipNames = new();
+
+    public SpriteCollectionConfig spriteCollectionConfig = new();
+
+    /// <summary>The sound effects, loaded by name; a name with no clip is logged and skipped.</summary>
+    [JsonIgnore]
+    public List<AudioClip> toneAudioClipList => LoadClips(toneAudioClipNames);
+
+    /// <summary>The music tracks, loaded by name; a name with no clip is logged and skipped.</summary>
+    [JsonIgnore]
+    public List<AudioClip> musicAudioClipList => LoadClips(musicAudioClipNames);
 
     /// <summary>The loaded settings, or null when the asset is missing or not a settings record.</summary>
     public static DrixGameData? Instance
@@ -58,5 +81,22 @@ public sealed class DrixGameData
     {
         instance = this;
         pluginManagerConfig ??= new PluginManagerConfig();
+        toneAudioClipNames ??= new List<string>();
+        musicAudioClipNames ??= new List<string>();
+        spriteCollectionConfig ??= new SpriteCollectionConfig();
+        spriteCollectionConfig.Init();
+    }
+
+    private static List<AudioClip> LoadClips(List<string>? names)
+    {
+        var clips = new List<AudioClip>(names?.Count ?? 0);
+        if (names is null) return clips;
+        foreach (var name in names)
+        {
+            var clip = string.IsNullOrEmpty(name) ? null : Resources.Load<AudioClip>(AudioFolder + name);
+            if (clip is null) Log.Warning($"settings asset {ResourcePath}: no sound clip named '{name}', skipped");
+            else clips.Add(clip);
+        }
+        return clips;
     }
 }
