@@ -11,6 +11,7 @@ public static class GameScenes
     {
         SceneManager.Register(Start, StartSceneBuilder.Build);
         SoundBank.RegisterAll();
+        SharedMaterials.RegisterAll();
         EffectTemplates.RegisterAll();
         ViewTemplates.RegisterAll();
     }

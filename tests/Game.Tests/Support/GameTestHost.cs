@@ -1,10 +1,12 @@
+using Game.Content;
 using Platform.Hosting;
 
 namespace Game.Tests.Support;
 
 /// <summary>
-/// A headless engine over the real assets with fresh game singletons. Pass a data folder to keep
-/// saved state between two hosts (a restart); the caller then owns that folder.
+/// A headless engine over the real assets with fresh game singletons and the game's scenes, sounds
+/// and templates registered. Pass a data folder to keep saved state between two hosts (a restart);
+/// the caller then owns that folder.
 /// </summary>
 internal sealed class GameTestHost : IDisposable
 {
@@ -12,6 +14,7 @@ internal sealed class GameTestHost : IDisposable
     {
         GameStatics.Reset();
         Host = new HeadlessHost(dataPath, startUtc: startUtc, timeZone: timeZone, language: language);
+        GameScenes.RegisterAll();
     }
 
     public HeadlessHost Host { get; }

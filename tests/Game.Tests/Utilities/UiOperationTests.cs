@@ -98,4 +98,19 @@ public class UiOperationTests
         prt.SizeDelta = new Vector2(300f, 50f);
         Assert.Equal(new Vector2(310f, 60f), ((RectTransform)mask.Transform).Rect.Size);
     }
+
+    [Fact]
+    public void Greying_uses_the_registered_grey_material_and_ungreying_removes_it()
+    {
+        using var g = new GameTestHost();
+        var node = new GameObject("lock", typeof(RectTransform), typeof(Image), typeof(Label));
+
+        node.Transform.GrayImage(true);
+        node.Transform.GrayText(true);
+        Assert.True(node.GetComponent<Image>()!.Material?.IsGrayscale);
+        Assert.True(node.GetComponent<Label>()!.Material?.IsGrayscale);
+
+        node.Transform.GrayImage(false);
+        Assert.Null(node.GetComponent<Image>()!.Material);
+    }
 }
