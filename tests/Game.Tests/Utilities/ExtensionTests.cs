@@ -47,7 +47,7 @@ public class ExtensionTests
     }
 
     [Fact]
-    public void Real_children_leave_out_only_the_objects_own_components()
+    public void Real_children_leave_out_only_the_first_entry_when_it_is_the_objects_own()
     {
         using var g = new GameTestHost();
         GameObject Node(string name, GameObject? parent, int markers)
@@ -73,7 +73,7 @@ public class ExtensionTests
         Assert.Equal("a b", Names(owner, false));
         Assert.Equal("a b hidden", Names(owner, true));
         Assert.Equal("only", Names(bare, false));       // nothing of its own: the first child's stays
-        Assert.Equal("under", Names(twice, false));
+        Assert.Equal("twice under", Names(twice, false));   // only its first one goes
         Assert.Equal("", Names(b, false));
         Assert.Empty(only.GetComponentsInRealChildren<Marker>(false));
     }

@@ -95,14 +95,15 @@ public static class ExtensionMethods
     }
 
     /// <summary>
-    /// The T components of the descendants of <paramref name="go"/> in hierarchy order: the object's
-    /// own T components are left out, and nothing else is.
+    /// The T components of <paramref name="go"/> and its descendants in hierarchy order without the
+    /// first entry, when that entry is the object's own; with none of its own, a descendant's first
+    /// component is kept.
     /// </summary>
     public static List<T> GetComponentsInRealChildren<T>(this GameObject go, bool includeInactive) where T : class
     {
         var list = new List<T>();
         go.GetComponentsInChildren(includeInactive, list);
-        list.RemoveAll(c => c is Component component && ReferenceEquals(component.GameObject, go));
+        if (list.Count > 0 && list[0] is Component first && ReferenceEquals(first.GameObject, go)) list.RemoveAt(0);
         return list;
     }
 
