@@ -66,9 +66,9 @@ public class FormatterTests
     [InlineData(22, "22nd")]
     [InlineData(23, "23rd")]
     [InlineData(101, "101st")]
-    [InlineData(111, "111st")]    // only 11 to 13 themselves take "th"
-    [InlineData(112, "112nd")]
-    [InlineData(113, "113rd")]
+    [InlineData(111, "111th")]    // English ordinals: 111th, not 111st
+    [InlineData(112, "112th")]
+    [InlineData(113, "113th")]
     [InlineData(-2, "-2nd")]
     public void Ranks_take_their_english_suffix(int rank, string expected) =>
         Assert.Equal(expected, Utility.getEnRankString(rank));

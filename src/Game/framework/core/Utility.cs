@@ -329,13 +329,11 @@ public static class Utility
         return date.Year + split + date.Month + split + date.Day;
     }
 
-    /// <summary>
-    /// The rank with an English suffix by its last digit: 1st, 2nd, 3rd, 4th, 21st; only 11 to 13
-    /// themselves take "th" (111 gives 111st).
-    /// </summary>
+    /// <summary>The English ordinal: 1st, 2nd, 3rd, 4th, 11th to 13th (also 111th and so on), 21st.</summary>
     public static string getEnRankString(int rank)
     {
-        if (rank is >= 11 and <= 13) return rank + "th";
+        int lastTwo = Math.Abs(rank % 100);
+        if (lastTwo is >= 11 and <= 13) return rank + "th";
         return (Math.Abs(rank % 10)) switch
         {
             1 => rank + "st",
