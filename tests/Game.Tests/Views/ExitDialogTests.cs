@@ -1,4 +1,6 @@
 using DrixGame;
+using Game.Content;
+using Game.Tests.Support;
 using Platform.Core;
 using Platform.Input;
 using Platform.Resources;
@@ -28,6 +30,26 @@ public class ExitDialogTests
         Assert.IsType<ExitViewContext>(ViewFixture.Stack.PeekOrNull());
         Assert.Same(dialog.GetComponent<ExitView>(), ExitView.Instance);
         Assert.Equal(PnLocalization.GetText(DrixGameFramework.QuitQuestionKey), dialog.GetComponent<ExitView>()!.messageText!.Text);
+    }
+
+    [Fact]
+    public void OnTheStartSceneTheQuitDialogOpensOverTheLoadingScreen()
+    {
+        using var server = new ScriptedServer();
+        server.Answer("times.php", "2000000000");
+        using var assets = new TestAssets(server.Url("times.php"));
+        using var dir = new TempFolder();
+        using var host = assets.Host(dir.Path);
+        GameScenes.RegisterAll();
+        host.LoadScene(GameScenes.Start);
+
+        host.PressKey(Key.Escape);
+
+        var dialog = EngineObject.FindObjectOfType<ExitView>()!;
+        var root = dialog.Transform.Parent!.GameObject;
+        Assert.Equal(UIManager.RootTag, root.Tag);
+        var loading = EngineObject.FindObjectOfType<StartLoadingScreen>()!.GetComponent<Canvas>()!;
+        Assert.True(root.GetComponent<Canvas>()!.SortingOrder > loading.SortingOrder);
     }
 
     [Fact]
