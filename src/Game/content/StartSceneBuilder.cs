@@ -14,6 +14,8 @@ public static class StartSceneBuilder
 
     private static readonly Vector2 ReferenceResolution = new(720f, 1280f);
     private const float MatchHeight = 1f;
+    public const string ViewRootName = "UIRoot";
+    private const int ViewRootSortingOrder = 10;
 
     private static readonly Color SkyTop = Color.FromHex("#2B5FA8");
     private static readonly Color RoadColour = Color.FromHex("#3A3F47");
@@ -73,7 +75,18 @@ public static class StartSceneBuilder
         screen.errorPanel = errorPanel;
         screen.spinner = spinner;
 
+        BuildViewRoot();
         new GameObject("StartSceneManager").AddComponent<StartSceneManager>();
+    }
+
+    /// <summary>The root the view stack shows its views under (the quit dialog), drawn over the loading screen.</summary>
+    private static void BuildViewRoot()
+    {
+        var root = new GameObject(ViewRootName, typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler)) { Tag = UIManager.RootTag };
+        root.GetComponent<Canvas>()!.SortingOrder = ViewRootSortingOrder;
+        var scaler = root.GetComponent<CanvasScaler>()!;
+        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.MatchWidthOrHeight = MatchHeight;
     }
 
     private static void BuildRoad(Transform parent)

@@ -1,3 +1,6 @@
+using DrixGame;
+using Platform.Resources;
+
 namespace Game.Content;
 
 /// <summary>The framework's views by resource path ("View/...").</summary>
@@ -5,5 +8,8 @@ public static class ViewTemplates
 {
     public static void RegisterAll()
     {
+        Resources.RegisterTemplate(ExitViewContext.ViewPath, ExitViewBuilder.Build);
+        Resources.RegisterTemplate(SimpleDialogViewContext.ViewPath, SimpleDialogViewBuilder.Build);
+        Resources.RegisterTemplate(AdsLoadingViewContext.ViewPath, AdsLoadingViewBuilder.Build);
     }
 }

@@ -16,6 +16,7 @@ public sealed class DrixGameFramework : Behaviour
     public const string ObjectName = "DrixFramework";
     public const string BootUpTimesKey = "boot_up_times";
     public const int FrameRate = 60;
+    public const string QuitQuestionKey = "1000";
 
     private static DrixGameFramework? instance;
 
@@ -73,12 +74,19 @@ public sealed class DrixGameFramework : Behaviour
         if (Input.GetKeyDown(Key.Escape)) OnBackKey();
     }
 
+    /// <summary>
+    /// Back key: closes a two-button dialog if one is open; otherwise asks for an interstitial and
+    /// offers to quit (a second press while the quit dialog is open is refused by the view stack).
+    /// </summary>
     private void OnBackKey()
     {
-        // Views and adverts connect here, in this order:
-        // 1. a SimpleDialogView exists: ContextManager.Pop(), and stop;
-        // 2. otherwise PluginManager.Instance.adsManager.RequestInterstitial(AdsPosition.GameEnd), then
-        //    ContextManager.Push(new ExitViewContext(PnLocalization.GetText("1000"), Application.Quit)).
+        if (SimpleDialogView.Instance != null)
+        {
+            ContextManager.Instance.Pop();
+            return;
+        }
+        PluginManager.Instance.RequestInterstitial(AdsPosition.GameEnd);
+        ContextManager.Instance.Push(new ExitViewContext(PnLocalization.GetText(QuitQuestionKey), Application.Quit));
     }
 
     private IEnumerator Do(Action? callback)

@@ -1,0 +1,122 @@
+using DrixGame;
+using Game.Content;
+using Game.Tests.Support;
+using Platform.Core;
+using Platform.Input;
+using Platform.Resources;
+using Platform.UI;
+
+namespace Game.Tests.Views;
+
+public class ExitDialogTests
+{
+    private static ViewFixture WithFramework()
+    {
+        var f = new ViewFixture();
+        _ = DrixGameFramework.Instance; // watches the back key
+        return f;
+    }
+
+    [Fact]
+    public void TheBackKeyOpensOneQuitDialogWithTheLocalisedQuestion()
+    {
+        using var f = WithFramework();
+
+        f.Host.PressKey(Key.Escape);
+        f.Host.PressKey(Key.Escape);
+
+        var dialog = Assert.Single(f.Live("ExitView"));
+        Assert.Equal(1, ViewFixture.Stack.Count);
+        Assert.IsType<ExitViewContext>(ViewFixture.Stack.PeekOrNull());
+        Assert.Same(dialog.GetComponent<ExitView>(), ExitView.Instance);
+        Assert.Equal(PnLocalization.GetText(DrixGameFramework.QuitQuestionKey), dialog.GetComponent<ExitView>()!.messageText!.Text);
+    }
+
+    [Fact]
+    public void OnTheStartSceneTheQuitDialogOpensOverTheLoadingScreen()
+    {
+        using var server = new ScriptedServer();
+        server.Answer("times.php", "2000000000");
+        using var assets = new TestAssets(server.Url("times.php"));
+        using var dir = new TempFolder();
+        using var host = assets.Host(dir.Path);
+        GameScenes.RegisterAll();
+        host.LoadScene(GameScenes.Start);
+
+        host.PressKey(Key.Escape);
+
+        var dialog = EngineObject.FindObjectOfType<ExitView>()!;
+        var root = dialog.Transform.Parent!.GameObject;
+        Assert.Equal(UIManager.RootTag, root.Tag);
+        var loading = EngineObject.FindObjectOfType<StartLoadingScreen>()!.GetComponent<Canvas>()!;
+        Assert.True(root.GetComponent<Canvas>()!.SortingOrder > loading.SortingOrder);
+    }
+
+    [Fact]
+    public void CancelClosesTheQuitDialogAndTheBackKeyOpensItAgain()
+    {
+        using var f = WithFramework();
+        f.Host.PressKey(Key.Escape);
+        f.Host.Run(0.5f);
+        var dialog = f.Live("ExitView").Single();
+
+        f.Tap(dialog.Transform.Find("bg/Btn_cancel")!.GameObject);
+        f.Host.Run(BounceInOutView.ExitSeconds + 0.1f);
+
+        Assert.False(ViewFixture.Stack.HaveActiveWindow);
+        Assert.False(dialog.IsAlive);
+        Assert.Null(ExitView.Instance);
+        Assert.False(Application.QuitRequested);
+        f.Host.PressKey(Key.Escape);
+        Assert.Single(f.Live("ExitView"));
+    }
+
+    [Fact]
+    public void OkQuitsAndTheDialogStaysUntilTheQuitActs()
+    {
+        using var f = WithFramework();
+        f.Host.PressKey(Key.Escape);
+        f.Host.Run(0.5f);
+
+        f.Tap(f.Live("ExitView").Single().Transform.Find("bg/Btn_ok")!.GameObject);
+
+        Assert.True(Application.QuitRequested);
+        Assert.Equal(1, ViewFixture.Stack.Count);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesATwoButtonDialogInsteadOfOfferingToQuit()
+    {
+        using var f = WithFramework();
+        bool ok = false;
+        Assert.True(ViewFixture.Stack.Push(new SimpleDialogViewContext(() => ok = true)));
+        Assert.NotNull(SimpleDialogView.Instance);
+
+        f.Host.PressKey(Key.Escape);
+
+        Assert.False(ViewFixture.Stack.HaveActiveWindow);
+        Assert.Null(SimpleDialogView.Instance);
+        Assert.Empty(f.Live("ExitView"));
+        Assert.False(ok);
+    }
+
+    public static TheoryData<string, string[]> Templates => new()
+    {
+        { ExitViewContext.ViewPath, ["mask", "bg", "bg/Btn_ok", "bg/Btn_cancel", "bg/message"] },
+        { SimpleDialogViewContext.ViewPath, ["mask", "bg", "bg/Btn_ok", "bg/Btn_cancel", "bg/message"] },
+        { AdsLoadingViewContext.ViewPath, ["mask", "bg", "bg/time", "notice"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void EveryFrameworkViewHasTheChildrenItReads(string path, string[] children)
+    {
+        using var f = new ViewFixture();
+        var template = Resources.Load(path);
+
+        Assert.NotNull(template);
+        Assert.NotNull(template.GetComponent<BaseView>());
+        foreach (var child in children) Assert.True(template.Transform.Find(child) is not null, $"{path} lacks {child}");
+        foreach (var button in template.GetComponentsInChildren<Button>(true)) Assert.NotNull(button.Transform.Find("Text"));
+    }
+}
