@@ -8,6 +8,10 @@ internal static class RaylibKeys
 {
     public static readonly (KeyboardKey raw, Key key)[] Map = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> ByRaw = Map.ToDictionary(p => p.raw, p => p.key);
+
+    public static bool TryGet(KeyboardKey raw, out Key key) => ByRaw.TryGetValue(raw, out key);
+
     private static (KeyboardKey, Key)[] Build()
     {
         var list = new List<(KeyboardKey, Key)>

@@ -200,6 +200,13 @@ public sealed class WindowHost : IDisposable
             lastMouse = mouse;
             lastButton = button;
         }
+        // The press queue keeps taps that went down and up within one frame, which the key state misses.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (!RaylibKeys.TryGet((KeyboardKey)k, out var tapped)) continue;
+            input.SetKey(tapped, true);
+            if (!Raylib.IsKeyDown((KeyboardKey)k)) input.SetKey(tapped, false);
+        }
         foreach (var (raw, key) in RaylibKeys.Map)
         {
             if (Raylib.IsKeyPressed(raw)) input.SetKey(key, true);

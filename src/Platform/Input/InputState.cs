@@ -12,6 +12,10 @@ public sealed class InputState
 {
     private readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] keysPrev = new bool[Enum.GetValues<Key>().Length];
+    // presses fed since the last frame, and those of this frame: a tap that goes down and up
+    // between two frames still counts as a press
+    private readonly bool[] keysPressedPending = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] keysPressed = new bool[Enum.GetValues<Key>().Length];
     private readonly StringBuilder typed = new();
     private readonly Touch[] touches = new Touch[1];
     private int touchCount;
@@ -46,7 +50,7 @@ public sealed class InputState
 
     public bool GetKey(Key key) => keysDown[(int)key];
 
-    public bool GetKeyDown(Key key) => keysDown[(int)key] && !keysPrev[(int)key];
+    public bool GetKeyDown(Key key) => keysPressed[(int)key] || keysDown[(int)key] && !keysPrev[(int)key];
 
     public bool GetKeyUp(Key key) => !keysDown[(int)key] && keysPrev[(int)key];
 
@@ -59,7 +63,11 @@ public sealed class InputState
         pointerDown = down;
     }
 
-    public void SetKey(Key key, bool down) => keysDown[(int)key] = down;
+    public void SetKey(Key key, bool down)
+    {
+        if (down && !keysDown[(int)key]) keysPressedPending[(int)key] = true;
+        keysDown[(int)key] = down;
+    }
 
     public void AddWheel(float delta) => wheelPending += delta;
 
@@ -72,6 +80,8 @@ public sealed class InputState
         wheelPending = 0f;
         typedThisFrame = typed.Length == 0 ? "" : typed.ToString();
         typed.Clear();
+        Array.Copy(keysPressedPending, keysPressed, keysPressed.Length);
+        Array.Clear(keysPressedPending);
 
         var delta = pointerStarted ? pointer - pointerPrev : Vector2.Zero;
         if (pointerDown && !pointerWasDown)

@@ -82,4 +82,25 @@ public class TouchPhaseTests
         Assert.False(backAgain);
         Assert.Equal(0f, pinchAfter);
     }
+
+    [Fact]
+    public void A_key_tapped_down_and_up_between_two_frames_still_reads_as_pressed_once()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("S", () => { });
+        host.LoadScene("S");
+
+        host.KeyDown(Key.Escape);
+        host.KeyUp(Key.Escape);
+        host.Engine.Frame(1f / 60f);
+        bool pressed = Platform.Input.Input.BackPressed, held = Platform.Input.Input.GetKey(Key.Escape);
+        host.Engine.EndFrame();
+        host.Engine.Frame(1f / 60f);
+        bool again = Platform.Input.Input.BackPressed;
+        host.Engine.EndFrame();
+
+        Assert.True(pressed);
+        Assert.False(held);
+        Assert.False(again);
+    }
 }
