@@ -10,6 +10,9 @@ namespace Game.Content;
 /// </summary>
 public static class SoundBank
 {
+    /// <summary>The loudest sample any clip may reach: room for overlapping effects before the mix clips.</summary>
+    public const float PeakCeiling = 0.75f;
+
     /// <summary>Every sound effect by the name the game asks for, with its recipe.</summary>
     public static readonly IReadOnlyList<(string Name, Func<string, AudioClip> Build)> Tones =
     [
@@ -58,6 +61,15 @@ public static class SoundBank
         ("LevelUp", ToneRecipes.LevelUp),
         ("wheel_ding", ToneRecipes.Ding),
         ("FillProgress", ToneRecipes.Fill),
+        ("ExplosionTheGate", ToneRecipes.GateBlast),
+        ("RoadButtonRed", ToneRecipes.TrapButton),
+        ("RoadButtonGreen", ToneRecipes.SafeButton),
+        ("ThrowingGrenades1", n => ToneRecipes.Throw(n, 0)),
+        ("ThrowingGrenades2", n => ToneRecipes.Throw(n, 1)),
+        ("ThrowingGrenades3", n => ToneRecipes.Throw(n, 2)),
+        ("GrenadeExplosion1", n => ToneRecipes.GrenadeBlast(n, 0)),
+        ("GrenadeExplosion2", n => ToneRecipes.GrenadeBlast(n, 1)),
+        ("GrenadeExplosion3", n => ToneRecipes.GrenadeBlast(n, 2)),
     ];
 
     /// <summary>Music tracks (seamless loops).</summary>
@@ -73,5 +85,16 @@ public static class SoundBank
     }
 
     private static void Register(string name, Func<string, AudioClip> build) =>
-        Resources.RegisterAsset(DrixGameData.AudioFolder + name, () => build(name));
+        Resources.RegisterAsset(DrixGameData.AudioFolder + name, () => WithHeadroom(build(name)));
+
+    // Mixing normalises loud layers to full scale; bring such clips down to the ceiling.
+    private static AudioClip WithHeadroom(AudioClip clip)
+    {
+        float peak = clip.Peak();
+        if (peak <= PeakCeiling) return clip;
+        float k = PeakCeiling / peak;
+        var samples = new short[clip.SampleCount];
+        for (int i = 0; i < samples.Length; i++) samples[i] = (short)MathF.Round(clip.Samples[i] * k);
+        return AudioClip.FromSamples(clip.Name, samples, clip.SampleRate);
+    }
 }

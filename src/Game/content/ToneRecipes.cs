@@ -179,6 +179,43 @@ public static class ToneRecipes
     public static AudioClip Fill(string name) =>
         Synth.Sweep(name, 400f, 1200f, 0.6f, Waveform.Triangle, Swell, 0.4f);
 
+    /// <summary>The castle gate blown open: a blast with splintering wood on top.</summary>
+    public static AudioClip GateBlast(string name) =>
+        Synth.Mix(name,
+            Synth.Explosion(name),
+            Synth.Noise(name, 0.25f, Thud, 0.4f, brightness: 0.9f, seed: 81),
+            At(name, 0.08f, Synth.Noise(name, 0.2f, Snap, 0.3f, brightness: 0.8f, seed: 83)));
+
+    /// <summary>A red trap button: a low falling buzz.</summary>
+    public static AudioClip TrapButton(string name) =>
+        Synth.Mix(name,
+            Synth.Noise(name, 0.04f, Snap, 0.3f, brightness: 0.6f, seed: 91),
+            Synth.Sequence(name, [new Note(233f, 0.12f), new Note(175f, 0.22f)], Waveform.Square, Envelope.Pluck, 0.35f));
+
+    /// <summary>A green button: a click and a bright rising pair.</summary>
+    public static AudioClip SafeButton(string name) =>
+        Synth.Mix(name,
+            Synth.Noise(name, 0.04f, Snap, 0.3f, brightness: 0.6f, seed: 93),
+            Synth.Sequence(name, [Note.Of("C5", 0.08f), Note.Of("G5", 0.16f)], Waveform.Triangle, Envelope.Pluck, 0.45f));
+
+    /// <summary>A grenade thrown: a short whoosh with a little spin tone.</summary>
+    public static AudioClip Throw(string name, int variant)
+    {
+        float k = Shift(variant - 1);
+        return Synth.Mix(name,
+            Synth.Noise(name, 0.25f, new Envelope(0.04f, 0.12f, 0.2f, 0.08f), 0.35f, brightness: 0.45f, seed: 101 + variant),
+            Synth.Sweep(name, 380f * k, 620f * k, 0.2f, Waveform.Triangle, Swell, 0.15f));
+    }
+
+    /// <summary>A grenade going off: smaller and brighter than the cannon's blast.</summary>
+    public static AudioClip GrenadeBlast(string name, int variant)
+    {
+        float k = Shift(variant - 1);
+        return Synth.Mix(name,
+            Synth.Noise(name, 0.6f, new Envelope(0.002f, 0.35f, 0.1f, 0.2f), 0.55f, brightness: 0.3f, seed: 111 + variant),
+            Synth.Sweep(name, 120f * k, 40f * k, 0.45f, Waveform.Sine, Envelope.Percussive, 0.5f));
+    }
+
     public static AudioClip Theme(string name) => Synth.MusicLoop(name);
 
     private static float Shift(int steps) => MathF.Pow(2f, steps * VariantSemitones / 12f);

@@ -157,6 +157,22 @@ public class AudioManagerTests
     }
 
     [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void SuspendingTheAppPausesMusicAndResumingRestoresItOnlyWhileMusicIsOn(bool musicOn, bool playsAfterResume)
+    {
+        using var a = new AudioFixture();
+        var source = a.Manager.GameObject.GetComponents<AudioSource>()[1];
+        a.Manager.PlayMusic("MainTheme", true);
+        a.Manager.MusicStatus = musicOn;
+
+        Engine.Current.SetPaused(true);
+        Assert.False(source.IsPlaying);
+        Engine.Current.SetPaused(false);
+        Assert.Equal(playsAfterResume, source.IsPlaying);
+    }
+
+    [Theory]
     [InlineData(VibrateLevel.Light, "selection")]
     [InlineData(VibrateLevel.Medium, "impact_medium")]
     [InlineData(VibrateLevel.Heavy, "vibrate")]
