@@ -24,7 +24,11 @@ public static class Application
     public static bool NeverSleep { get; set; }
 
     /// <summary>The device's language, two-letter ISO code ("en", "ru"); hosts may override.</summary>
-    public static string SystemLanguage => E.Options.Language ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    public static string SystemLanguage => E.Options.Language ?? LanguageOf(CultureInfo.CurrentUICulture);
+
+    // A system without a locale (C/POSIX) reports the invariant culture, whose code "iv" is no language.
+    internal static string LanguageOf(CultureInfo culture) =>
+        culture.Name.Length == 0 ? "en" : culture.TwoLetterISOLanguageName;
 
     /// <summary>A stable identifier of this installation, kept in the data folder.</summary>
     public static string DeviceUniqueId => E.DeviceId;
