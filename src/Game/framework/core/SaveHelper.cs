@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Storage;
@@ -43,10 +44,13 @@ public static class SaveHelper
     /// <summary>The language file text of the record.</summary>
     public static string SerializeObject(PnLocalizationData data) => data.ToString();
 
-    /// <summary>A record filled from a language file's text; malformed JSON or a non-text member throws.</summary>
+    // A key given twice is a malformed file (a JsonException), like any other.
+    private static readonly JsonDocumentOptions LanguageFileOptions = new() { AllowDuplicateProperties = false };
+
+    /// <summary>A record filled from a language file's text; malformed JSON, a key given twice or a non-text member throws.</summary>
     public static PnLocalizationData DeserializeObject(string text)
     {
-        var tree = JsonNode.Parse(text);
+        var tree = JsonNode.Parse(text, null, LanguageFileOptions);
         var data = new PnLocalizationData();
         data.FromJsonData(tree);
         return data;
