@@ -47,12 +47,19 @@ public static class SaveHelper
     // A key given twice is a malformed file (a JsonException), like any other.
     private static readonly JsonDocumentOptions LanguageFileOptions = new() { AllowDuplicateProperties = false };
 
-    /// <summary>A record filled from a language file's text; malformed JSON, a key given twice or a non-text member throws.</summary>
+    /// <summary>A record filled from a language file's text; malformed JSON, a key given twice, a non-text member or broken Unicode throws.</summary>
     public static PnLocalizationData DeserializeObject(string text)
     {
-        var tree = JsonNode.Parse(text, null, LanguageFileOptions);
         var data = new PnLocalizationData();
-        data.FromJsonData(tree);
+        try
+        {
+            data.FromJsonData(JsonNode.Parse(text, null, LanguageFileOptions));
+        }
+        catch (InvalidOperationException e)
+        {
+            // an escaped half of a surrogate pair, in a name or a text
+            throw new InvalidDataException("a language file holds a name or text that is not valid Unicode", e);
+        }
         return data;
     }
 
