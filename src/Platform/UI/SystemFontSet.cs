@@ -98,6 +98,5 @@ public sealed class SystemFontSet
         });
     }
 
-    private static FontCharset? Charset(string? path) =>
-        path is not null && RaylibFontFiles.Read(path) is { } f ? FontCharset.Read(f.data) : null;
+    private static FontCharset? Charset(string? path) => path is null ? null : FontCharset.ReadFile(path);
 }

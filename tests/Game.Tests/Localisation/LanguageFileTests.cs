@@ -29,6 +29,15 @@ public class LanguageFileTests
         if (type != LanguageType.EN) Assert.NotEqual(Read(LanguageType.EN).texts["1000"], texts["1000"]); // translated
     }
 
+    // Lines break at spaces: a plain one would let "?" or "!" start a line on its own.
+    [Fact]
+    public void French_punctuation_is_held_to_its_word_by_a_no_break_space()
+    {
+        var texts = Read(LanguageType.FR).texts.Values;
+        Assert.All(texts, t => Assert.DoesNotMatch(@" [?!:;»]|« ", t));
+        Assert.Contains(texts, t => t.Contains("\u00A0?"));
+    }
+
     [Fact]
     public void There_is_one_file_per_language_and_no_other()
     {

@@ -106,6 +106,9 @@ public class LocalisationTests
     [InlineData("[\"Quitter ?\"]")]           // not an object
     [InlineData("{\"1000\":5}")]              // not a text
     [InlineData("{\"1000\":{\"a\":\"b\"}}")]
+    [InlineData("{\"1000\":\"Quitter ?\",\"1000\":\"Sortir ?\"}")] // a key twice
+    [InlineData("{\"1000\":\"\\uD83D\"}")]           // half a character
+    [InlineData("{\"\\uDC00\":\"Quitter ?\"}")]
     public void A_malformed_language_file_is_logged_and_english_is_used(string broken)
     {
         using var h = new LanguageHost("fr", files: Files(("EN", English), ("FR", broken)));

@@ -88,4 +88,24 @@ public class FontTests
         Assert.Null(FontCharset.Read(new byte[8])); // no tables at all
         Assert.Null(FontCharset.Read([0, 1, 0, 0, 0, 5])); // cut short
     }
+
+    // The probe reads only the character map from the file; it must say what the whole font says.
+    [Fact]
+    public void A_font_file_read_in_part_maps_the_same_characters_as_the_whole_font()
+    {
+        int[] samples = ['A', 0xE9, 0x011F, 0x0416, 0x0E01, 0x0E33, 0x4E2D, 0x786E, 0x3002, 0xFF01, 0x1F600, 0xE000];
+        foreach (var path in new[] { RaylibFontFiles.FindPrimary(), RaylibFontFiles.FindThai(), RaylibFontFiles.FindCjk() })
+        {
+            Assert.NotNull(path);
+            var whole = FontCharset.Read(RaylibFontFiles.Read(path)!.Value.data)!;
+            var part = FontCharset.ReadFile(path)!;
+            Assert.Equal(samples.Select(whole.Has), samples.Select(part.Has));
+        }
+
+        using var dir = new Platform.Tests.Storage.TempFolder();
+        var cut = Path.Combine(dir.Path, "cut.ttc");
+        File.WriteAllBytes(cut, File.ReadAllBytes(RaylibFontFiles.FindCjk()!)[..4096]); // the map lies further in
+        Assert.Null(FontCharset.ReadFile(cut));
+        Assert.Null(FontCharset.ReadFile(Path.Combine(dir.Path, "none.ttf")));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Storage;
@@ -43,12 +44,22 @@ public static class SaveHelper
     /// <summary>The language file text of the record.</summary>
     public static string SerializeObject(PnLocalizationData data) => data.ToString();
 
-    /// <summary>A record filled from a language file's text; malformed JSON or a non-text member throws.</summary>
+    // A key given twice is a malformed file (a JsonException), like any other.
+    private static readonly JsonDocumentOptions LanguageFileOptions = new() { AllowDuplicateProperties = false };
+
+    /// <summary>A record filled from a language file's text; malformed JSON, a key given twice, a non-text member or broken Unicode throws.</summary>
     public static PnLocalizationData DeserializeObject(string text)
     {
-        var tree = JsonNode.Parse(text);
         var data = new PnLocalizationData();
-        data.FromJsonData(tree);
+        try
+        {
+            data.FromJsonData(JsonNode.Parse(text, null, LanguageFileOptions));
+        }
+        catch (InvalidOperationException e)
+        {
+            // an escaped half of a surrogate pair, in a name or a text
+            throw new InvalidDataException("a language file holds a name or text that is not valid Unicode", e);
+        }
         return data;
     }
 
