@@ -18,7 +18,7 @@ public class CipherTests
     {
         using var game = new GameTestHost();
         Assert.Equal(Key, Utility.DataKey);
-        Assert.Equal((15, 17), (Utility.MD5_SIGN_KEY.Length, NetManager.key.Length));
+        Assert.Equal((15, 17, 32), (Utility.MD5_SIGN_KEY.Length, NetManager.key.Length, SaveHelper.M_KEY.Length));
     }
 
     [Theory]

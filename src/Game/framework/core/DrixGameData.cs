@@ -38,6 +38,9 @@ public sealed class DrixGameData
     /// <summary>The store's product page; the application identifier is appended after its "id" query key.</summary>
     public string storeAddress = "";
 
+    /// <summary>A 32-character key kept for the save helpers; nothing in the client reads it.</summary>
+    public string saveKey = "";
+
     /// <summary>Names of the sound effects, in order; see <see cref="toneAudioClipList"/>.</summary>
     [JsonPropertyName("toneAudioClipList")]
     public List<string> toneAudioClipNames = new();

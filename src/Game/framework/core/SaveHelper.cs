@@ -8,6 +8,10 @@ namespace DrixGame;
 /// <summary>File helpers and the text cipher pair of the framework.</summary>
 public static class SaveHelper
 {
+    /// <summary>The save helpers' key, a setting of the settings asset.</summary>
+    public static string M_KEY => DrixGameData.Instance?.saveKey
+        ?? throw new InvalidOperationException("the settings asset GameData/DrixGameData is missing");
+
     public static bool IsFileExist(string path) => File.Exists(path);
 
     public static bool IsDirectoryExists(string path) => Directory.Exists(path);
