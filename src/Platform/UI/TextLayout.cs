@@ -88,13 +88,14 @@ internal sealed class TextLayout
             if (fitEnd < 0)
             {
                 // a word wider than the line: break inside it, at least one character a line
-                fitEnd = lineStart + 1;
+                fitEnd = NextStop(text, lineStart, end);
                 fitWidth = Measure(text, lineStart, fitEnd, size, metrics);
                 while (fitEnd < end && text[fitEnd] != ' ')
                 {
-                    float w = Measure(text, lineStart, fitEnd + 1, size, metrics);
+                    int next = NextStop(text, fitEnd, end);
+                    float w = Measure(text, lineStart, next, size, metrics);
                     if (w > width + 0.01f) break;
-                    fitEnd++;
+                    fitEnd = next;
                     fitWidth = w;
                 }
             }
@@ -104,6 +105,20 @@ internal sealed class TextLayout
         }
         return count;
     }
+
+    // The next place a word may be cut after i: never inside a surrogate pair, and never before a mark
+    // that sits on the character before it (Thai vowels and tones, accents).
+    private static int NextStop(string text, int i, int end)
+    {
+        i++;
+        while (i < end && (char.IsLowSurrogate(text[i]) || IsMark(text[i]))) i++;
+        return i;
+    }
+
+    private static bool IsMark(char c) => char.GetUnicodeCategory(c) is
+        System.Globalization.UnicodeCategory.NonSpacingMark or
+        System.Globalization.UnicodeCategory.SpacingCombiningMark or
+        System.Globalization.UnicodeCategory.EnclosingMark;
 
     private static float Measure(string text, int start, int end, float size, IFontMetrics metrics)
         => metrics.MeasureWidth(start == 0 && end == text.Length ? text : text.Substring(start, end - start), size);
