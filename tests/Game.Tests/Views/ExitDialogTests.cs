@@ -72,6 +72,25 @@ public class ExitDialogTests
     }
 
     [Fact]
+    public void ASecondCancelTapWhileTheDialogShrinksLeavesTheViewBehindItOpen()
+    {
+        using var f = WithFramework();
+        f.RegisterRecording("Behind");
+        bool behindClosed = false;
+        ViewFixture.Stack.Push(ViewFixture.Context("Behind", () => behindClosed = true));
+        f.Host.PressKey(Key.Escape);
+        f.Host.Run(0.5f);
+        var cancel = f.Live("ExitView").Single().Transform.Find("bg/Btn_cancel")!.GameObject;
+
+        f.Tap(cancel);
+        f.Host.Step(3); // still shrinking
+        f.Tap(cancel);
+
+        Assert.False(behindClosed);
+        Assert.Equal(1, ViewFixture.Stack.Count);
+    }
+
+    [Fact]
     public void OkQuitsAndTheDialogStaysUntilTheQuitActs()
     {
         using var f = WithFramework();

@@ -35,7 +35,8 @@ public class ExitView : BounceInOutView
         cancelBtn = Transform.Find(CancelButtonPath)?.GameObject.GetComponent<Button>();
         if (messageText != null) messageText.Text = exitContext.message;
         if (okBtn != null) Utility.CommonSetButtonClick(okBtn, () => exitContext.okCallback?.Invoke(), false);
-        if (cancelBtn != null) Utility.CommonSetButtonClick(cancelBtn, ContextManager.Instance.Pop, false);
+        // Closes this dialog only: a second tap while it shrinks away must not pop the view behind it.
+        if (cancelBtn != null) Utility.CommonSetButtonClick(cancelBtn, () => ContextManager.Instance.Remove(exitContext), false);
     }
 
     public override void OnEnter(BaseContext context)
