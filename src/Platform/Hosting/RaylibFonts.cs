@@ -80,7 +80,11 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
         lastReload = now;
         foreach (var f in all)
             if (f.Dirty) f.Load();
+        Generation++;
     }
+
+    /// <summary>Goes up with every glyph load: texts measured before it used estimates for the missing glyphs.</summary>
+    public int Generation { get; private set; }
 
     public float LineHeight(float fontSize) => fontSize * 1.2f;
 

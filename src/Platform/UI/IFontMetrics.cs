@@ -6,4 +6,7 @@ public interface IFontMetrics
     float MeasureWidth(string text, float fontSize);
 
     float LineHeight(float fontSize);
+
+    /// <summary>Changes whenever earlier measurements may have changed (glyphs loaded since), so layouts are redone.</summary>
+    int Generation => 0;
 }

@@ -77,10 +77,11 @@ public class Label : Graphic
         bool wrap = Wrap == HorizontalWrapMode.Wrap, truncate = VerticalOverflow == VerticalWrapMode.Truncate;
         if (string.Equals(l.KeyText, text) && l.KeyWidth == r.Width && l.KeyHeight == r.Height && l.KeyFontSize == FontSize
             && l.KeyAuto == AutoSize && l.KeyMin == MinSize && l.KeyMax == MaxSize && l.KeyWrap == wrap && l.KeyTruncate == truncate
-            && l.KeySpacing == LineSpacing && ReferenceEquals(l.KeyMetrics, metrics))
+            && l.KeySpacing == LineSpacing && ReferenceEquals(l.KeyMetrics, metrics) && l.KeyGeneration == metrics.Generation)
             return l;
         l.KeyText = text; l.KeyWidth = r.Width; l.KeyHeight = r.Height; l.KeyFontSize = FontSize; l.KeyAuto = AutoSize;
         l.KeyMin = MinSize; l.KeyMax = MaxSize; l.KeyWrap = wrap; l.KeyTruncate = truncate; l.KeySpacing = LineSpacing; l.KeyMetrics = metrics;
+        l.KeyGeneration = metrics.Generation;
 
         float width = wrap ? r.Width : float.PositiveInfinity;
         int size = FontSize;

@@ -18,6 +18,7 @@ internal sealed class TextLayout
     internal int KeyFontSize, KeyMin, KeyMax;
     internal bool KeyAuto, KeyWrap, KeyTruncate;
     internal IFontMetrics? KeyMetrics;
+    internal int KeyGeneration;
 
     public float MaxWidth
     {
