@@ -27,6 +27,7 @@ public static class SimpleDialogViewBuilder
         view.cancelBtn = ViewWidgets.Button(bg.Transform, "Btn_cancel", PnLocalization.GetText(ExitViewBuilder.CancelKey), ButtonTextSize, rounded, ViewWidgets.CancelColour, new Vector2(-ButtonX, ButtonY), ButtonSize);
         view.okBtn = ViewWidgets.Button(bg.Transform, "Btn_ok", PnLocalization.GetText(ExitViewBuilder.OkKey), ButtonTextSize, rounded, ViewWidgets.OkColour, new Vector2(ButtonX, ButtonY), ButtonSize);
         view.bounceRootTransform = bg.Transform;
+        view.startWorldPosition = ViewWidgets.ScreenCentre();
         return root;
     }
 }

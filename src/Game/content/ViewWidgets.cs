@@ -62,6 +62,10 @@ public static class ViewWidgets
         return root;
     }
 
+    /// <summary>Where a dialog's panel grows from: the middle of the screen (screen canvases are in pixels).</summary>
+    public static System.Numerics.Vector3 ScreenCentre() =>
+        new(Platform.Core.Screen.Width * 0.5f, Platform.Core.Screen.Height * 0.5f, 0f);
+
     /// <summary>The full-screen dim that sits behind a dialog and takes the touches meant for what is under it.</summary>
     public static GameObject Mask(Transform parent)
     {

@@ -53,6 +53,19 @@ public class ExitDialogTests
     }
 
     [Fact]
+    public void TheQuitDialogGrowsFromTheMiddleOfTheScreen()
+    {
+        using var f = WithFramework();
+        f.Host.PressKey(Key.Escape);
+        var panel = Assert.Single(f.Live("ExitView")).Transform.Find("bg")!;
+
+        f.Host.Run(BounceInOutView.EnterSeconds * 0.5f);
+        var middle = new System.Numerics.Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0f);
+        Assert.True(System.Numerics.Vector3.Distance(middle, panel.Position) < 1f, $"panel at {panel.Position}");
+        Assert.InRange(panel.LocalScale.X, 0.1f, 1.2f);
+    }
+
+    [Fact]
     public void CancelClosesTheQuitDialogAndTheBackKeyOpensItAgain()
     {
         using var f = WithFramework();
