@@ -11,6 +11,8 @@ public class ContextManager
     private static ContextManager? instance;
 
     // Top of the stack is the last element; a list so that a view can take its own context out.
+    // No map from context to view is kept: nothing read it, and it held every context (with the
+    // scene objects its callbacks capture) for the whole process. The view cache finds a context's view.
     private readonly List<BaseContext> _contextStack = new();
 
     public static ContextManager Instance => instance ??= new ContextManager();
