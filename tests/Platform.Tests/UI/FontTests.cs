@@ -108,4 +108,17 @@ public class FontTests
         Assert.Null(FontCharset.ReadFile(cut));
         Assert.Null(FontCharset.ReadFile(Path.Combine(dir.Path, "none.ttf")));
     }
+
+    // Chinese text wants the collection's Simplified Chinese face, not the first (Japanese) one.
+    [Fact]
+    public void A_cjk_collection_is_read_with_its_simplified_chinese_face()
+    {
+        var path = RaylibFontFiles.FindCjk();
+        Assert.NotNull(path);
+        var file = File.ReadAllBytes(path);
+        if (!(file[0] == 't' && file[1] == 't' && file[2] == 'c')) return; // a single font: nothing to choose
+
+        var font = RaylibFontFiles.Read(path)!.Value.data;
+        Assert.EndsWith(" SC", RaylibFontFiles.FamilyName(font, 0));
+    }
 }
