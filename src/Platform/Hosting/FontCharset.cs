@@ -17,29 +17,19 @@ internal sealed class FontCharset
         this.format = format;
     }
 
-    /// <summary>The character map of font bytes (a single font, or the first face of a collection); null when it has none it reads.</summary>
-    public static FontCharset? Read(byte[] font) => Parse((at, count) => font.AsSpan((int)at, count).ToArray(), font.Length);
+    /// <summary>The character map of font bytes (a single font, or the face of a collection the engine draws with); null when it has none it reads.</summary>
+    public static FontCharset? Read(byte[] font) => Parse(FontReader.Over(font));
 
     /// <summary>
-    /// The character map of a font file, reading only its table directory and the map itself: a
-    /// CJK collection runs to tens of megabytes, of which the map is a small part.
+    /// The character map of a font file, reading only its table directories, names and the map itself:
+    /// a CJK collection runs to tens of megabytes, of which the map is a small part.
     /// </summary>
     public static FontCharset? ReadFile(string path)
     {
         try
         {
             using var file = File.OpenHandle(path);
-            return Parse((at, count) =>
-            {
-                var bytes = new byte[count];
-                for (int done = 0; done < count;)
-                {
-                    int n = RandomAccess.Read(file, bytes.AsSpan(done), at + done);
-                    if (n <= 0) throw new ArgumentOutOfRangeException(nameof(at)); // the file shrank
-                    done += n;
-                }
-                return bytes;
-            }, RandomAccess.GetLength(file));
+            return Parse(FontReader.Over(file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -48,27 +38,14 @@ internal sealed class FontCharset
         }
     }
 
-    // read(at, count) gives count bytes from offset at; offsets are checked against size first.
-    private static FontCharset? Parse(Func<long, int, byte[]> read, long size)
+    private static FontCharset? Parse(FontReader font)
     {
-        byte[] Take(long at, long count) =>
-            at < 0 || count < 0 || at + count > size ? throw new ArgumentOutOfRangeException(nameof(at)) : read(at, (int)count);
-        uint U32(long at) => BinaryPrimitives.ReadUInt32BigEndian(Take(at, 4));
-        int U16(long at) => BinaryPrimitives.ReadUInt16BigEndian(Take(at, 2));
         try
         {
-            long face = size >= 16 && U32(0) == 0x74746366 ? U32(12) : 0; // "ttcf": a collection; its first face
-            int tables = U16(face + 4);
-            var directory = Take(face + 12, 16L * tables).AsSpan();
-            long cmap = -1;
-            for (int i = 0; i < tables; i++)
-            {
-                var r = directory[(16 * i)..];
-                if (BinaryPrimitives.ReadUInt32BigEndian(r) == 0x636D6170) cmap = BinaryPrimitives.ReadUInt32BigEndian(r[8..]); // "cmap"
-            }
+            long cmap = font.FindTable(font.ChosenFace(), FontReader.CmapTag);
             if (cmap < 0) return null;
-            int subtables = U16(cmap + 2);
-            var records = Take(cmap + 4, 8L * subtables).AsSpan();
+            int subtables = font.U16(cmap + 2);
+            var records = font.Take(cmap + 4, 8L * subtables).AsSpan();
             long best = -1;
             int bestFormat = 0;
             for (int i = 0; i < subtables; i++)
@@ -78,13 +55,13 @@ internal sealed class FontCharset
                 bool unicode = platform == 0 || (platform == 3 && encoding is 1 or 10);
                 if (!unicode) continue;
                 long at = cmap + BinaryPrimitives.ReadUInt32BigEndian(r[4..]);
-                int f = U16(at);
+                int f = font.U16(at);
                 if (f == 12 || (f == 4 && bestFormat != 12)) (best, bestFormat) = (at, f);
             }
             if (best < 0) return null;
-            long length = bestFormat == 12 ? U32(best + 4) : U16(best + 2);
-            length = Math.Min(length, Math.Min(size - best, int.MaxValue));
-            return new FontCharset(Take(best, length), bestFormat);
+            long length = bestFormat == 12 ? font.U32(best + 4) : font.U16(best + 2);
+            length = Math.Min(length, Math.Min(font.Size - best, int.MaxValue));
+            return new FontCharset(font.Take(best, length), bestFormat);
         }
         catch (ArgumentOutOfRangeException)
         {

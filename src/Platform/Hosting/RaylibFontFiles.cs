@@ -92,7 +92,7 @@ internal static class RaylibFontFiles
         try
         {
             var data = File.ReadAllBytes(path);
-            if (data.Length >= 12 && data[0] == 't' && data[1] == 't' && data[2] == 'c' && data[3] == 'f') data = FaceOf(data, PreferredFace(data));
+            if (data.Length >= 12 && data[0] == 't' && data[1] == 't' && data[2] == 'c' && data[3] == 'f') data = FaceOf(data, FontReader.Over(data).PreferredFace());
             bool cff = data.Length >= 4 && data[0] == 'O' && data[1] == 'T' && data[2] == 'T' && data[3] == 'O';
             return (data, cff ? ".otf" : ".ttf");
         }
@@ -101,55 +101,6 @@ internal static class RaylibFontFiles
             Core.Log.Warning($"font '{path}' could not be read: {e.Message}");
             return null;
         }
-    }
-
-    // A collection of CJK faces draws Chinese text best with its Simplified Chinese face: the Japanese
-    // and Korean faces give some shared characters their own shapes.
-    private const string PreferredFamilySuffix = " SC";
-
-    /// <summary>The index of the collection's face whose family ends in " SC", else 0.</summary>
-    internal static int PreferredFace(byte[] ttc)
-    {
-        var span = ttc.AsSpan();
-        uint count = BinaryPrimitives.ReadUInt32BigEndian(span[8..]);
-        for (int i = 0; i < count && 16 + 4 * i <= span.Length; i++)
-        {
-            int face = (int)BinaryPrimitives.ReadUInt32BigEndian(span[(12 + 4 * i)..]);
-            var family = FamilyName(span, face);
-            if (family is not null && family.EndsWith(PreferredFamilySuffix, StringComparison.Ordinal)) return i;
-        }
-        return 0;
-    }
-
-    // The Windows-platform family name (name id 1) of the face whose table directory starts at faceOffset.
-    internal static string? FamilyName(ReadOnlySpan<byte> file, int faceOffset)
-    {
-        if (faceOffset < 0 || faceOffset + 12 > file.Length) return null;
-        int tables = BinaryPrimitives.ReadUInt16BigEndian(file[(faceOffset + 4)..]);
-        for (int t = 0; t < tables; t++)
-        {
-            int rec = faceOffset + 12 + 16 * t;
-            if (rec + 16 > file.Length) return null;
-            if (BinaryPrimitives.ReadUInt32BigEndian(file[rec..]) != 0x6E616D65) continue; // 'name'
-            int table = (int)BinaryPrimitives.ReadUInt32BigEndian(file[(rec + 8)..]);
-            if (table < 0 || table + 6 > file.Length) return null;
-            int n = BinaryPrimitives.ReadUInt16BigEndian(file[(table + 2)..]);
-            int strings = table + BinaryPrimitives.ReadUInt16BigEndian(file[(table + 4)..]);
-            for (int k = 0; k < n; k++)
-            {
-                int r = table + 6 + 12 * k;
-                if (r + 12 > file.Length) return null;
-                int platform = BinaryPrimitives.ReadUInt16BigEndian(file[r..]);
-                int nameId = BinaryPrimitives.ReadUInt16BigEndian(file[(r + 6)..]);
-                if (platform != 3 || nameId != 1) continue;
-                int length = BinaryPrimitives.ReadUInt16BigEndian(file[(r + 8)..]);
-                int at = strings + BinaryPrimitives.ReadUInt16BigEndian(file[(r + 10)..]);
-                if (at < 0 || at + length > file.Length) return null;
-                return System.Text.Encoding.BigEndianUnicode.GetString(file.Slice(at, length));
-            }
-            return null;
-        }
-        return null;
     }
 
     /// <summary>Rebuilds one face of a collection as a standalone font (tables copied, offsets rewritten).</summary>

@@ -119,6 +119,6 @@ public class FontTests
         if (!(file[0] == 't' && file[1] == 't' && file[2] == 'c')) return; // a single font: nothing to choose
 
         var font = RaylibFontFiles.Read(path)!.Value.data;
-        Assert.EndsWith(" SC", RaylibFontFiles.FamilyName(font, 0));
+        Assert.EndsWith(" SC", FontReader.Over(font).FamilyName(0));
     }
 }
