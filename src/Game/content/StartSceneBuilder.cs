@@ -15,6 +15,7 @@ public static class StartSceneBuilder
     private static readonly Vector2 ReferenceResolution = new(720f, 1280f);
     private const float MatchHeight = 1f;
     public const string ViewRootName = "UIRoot";
+    public const string AttributionObjectName = "Attribution";
     private const int ViewRootSortingOrder = 10;
 
     private static readonly Color SkyTop = Color.FromHex("#2B5FA8");
@@ -76,7 +77,17 @@ public static class StartSceneBuilder
         screen.spinner = spinner;
 
         BuildViewRoot();
-        new GameObject("StartSceneManager").AddComponent<StartSceneManager>();
+        var manager = new GameObject("StartSceneManager").AddComponent<StartSceneManager>();
+        manager.kochavaObject = BuildAttribution();
+    }
+
+    /// <summary>Waits inactive until start-up has finished; then it moves under the framework object.</summary>
+    private static GameObject BuildAttribution()
+    {
+        var go = new GameObject(AttributionObjectName);
+        go.SetActive(false);
+        go.AddComponent<TenjinAttributeHandler>();
+        return go;
     }
 
     /// <summary>The root the view stack shows its views under (the quit dialog), drawn over the loading screen.</summary>

@@ -28,7 +28,7 @@ internal sealed class ScriptedServer : LoopbackHttpServer
         var path = ctx.Request.Url!.AbsolutePath;
         string body;
         using (var reader = new StreamReader(ctx.Request.InputStream, Encoding.UTF8)) body = await reader.ReadToEndAsync();
-        Requests.Enqueue(new Received(ctx.Request.HttpMethod, path, body, ctx.Request.Headers["Token"], ctx.Request.ContentType));
+        Requests.Enqueue(new Received(ctx.Request.HttpMethod, path, body, ctx.Request.Headers["Token"], ctx.Request.ContentType, ctx.Request.Url.Query));
         if (path == "/hang")
         {
             try { await Task.Delay(Timeout.Infinite, Stopping); } catch (OperationCanceledException) { }
@@ -43,7 +43,7 @@ internal sealed class ScriptedServer : LoopbackHttpServer
         ctx.Response.Close();
     }
 
-    public sealed record Received(string Method, string Path, string Body, string? Token, string? ContentType);
+    public sealed record Received(string Method, string Path, string Body, string? Token, string? ContentType, string Query);
 
     private sealed record Reply(int Status, byte[] Body, (string Name, string Value)[] Headers);
 }

@@ -41,6 +41,15 @@ public sealed class DrixGameData
     /// <summary>A 32-character key kept for the save helpers; nothing in the client reads it.</summary>
     public string saveKey = "";
 
+    /// <summary>The attribution service's 32-character API key.</summary>
+    public string tenjinApiKey = "";
+
+    /// <summary>
+    /// Root of the attribution service's user endpoint ("https://host"); empty leaves the campaign
+    /// query off. Plain http is accepted only for this machine.
+    /// </summary>
+    public string attributionAddress = "";
+
     /// <summary>Names of the sound effects, in order; see <see cref="toneAudioClipList"/>.</summary>
     [JsonPropertyName("toneAudioClipList")]
     public List<string> toneAudioClipNames = new();

@@ -1,0 +1,25 @@
+using Platform.Core;
+
+namespace Game.Tests.Support;
+
+/// <summary>Collects the log lines written while it lives.</summary>
+internal sealed class LogCapture : IDisposable
+{
+    private readonly List<string> lines = new();
+
+    public LogCapture() => Log.Written += Collect;
+
+    public IReadOnlyList<string> Lines
+    {
+        get { lock (lines) return lines.ToArray(); }
+    }
+
+    public bool Has(string text) => Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+
+    public void Dispose() => Log.Written -= Collect;
+
+    private void Collect(LogLevel level, string line)
+    {
+        lock (lines) lines.Add(line);
+    }
+}
