@@ -35,6 +35,44 @@ public sealed class AdvertSettings
             ?? Seconds("interstitial length", InterstitialLength);
     }
 
+    public const string FillOption = "--advert-fill";
+    public const string LatencyOption = "--advert-latency";
+    public const string LengthOption = "--advert-length";
+    public const string InterstitialLengthOption = "--interstitial-length";
+
+    /// <summary>
+    /// Reads the advert options of a command line ("--advert-fill 0.9 --advert-latency 1.5
+    /// --advert-length 16 --interstitial-length 5"), leaving every other argument alone. Null when no
+    /// advert option is given. An option without a number, or a number out of range, gives an error.
+    /// </summary>
+    public static AdvertSettings? FromCommandLine(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        float? fill = null, latency = null, length = null, interstitial = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            if (name is not (FillOption or LatencyOption or LengthOption or InterstitialLengthOption)) continue;
+            if (i + 1 >= args.Count || !TryParseNumber(args[i + 1], out float value))
+            {
+                error = i + 1 >= args.Count ? $"{name} needs a number" : $"{name} needs a number, not '{args[i + 1]}'";
+                return null;
+            }
+            i++;
+            switch (name)
+            {
+                case FillOption: fill = value; break;
+                case LatencyOption: latency = value; break;
+                case LengthOption: length = value; break;
+                default: interstitial = value; break;
+            }
+        }
+        if (fill is null && latency is null && length is null && interstitial is null) return null;
+        var settings = new AdvertSettings { FillRate = fill, LoadLatency = latency, RewardedLength = length, InterstitialLength = interstitial };
+        error = settings.Validate();
+        return error is null ? settings : null;
+    }
+
     /// <summary>Reads a number written with a dot ("0.9", "1.5"); false for anything else.</summary>
     public static bool TryParseNumber(string text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
