@@ -45,9 +45,11 @@ public class RewardTests
     }
 
     [Theory]
-    [InlineData(16f, true)]
-    [InlineData(10f, false)]
-    public void The_button_pays_the_screen_only_for_an_advert_of_fifteen_seconds_or_more(float length, bool paid)
+    [InlineData(16f, true, false)]
+    [InlineData(10f, false, false)]
+    [InlineData(16f, true, true)]
+    [InlineData(10f, false, true)]
+    public void The_screen_is_paid_only_for_an_advert_of_fifteen_seconds_or_more(float length, bool paid, bool fromCode)
     {
         using var g = new AdvertGame().StartUp();
         g.Ads.RewardedLength = length;
@@ -55,12 +57,23 @@ public class RewardTests
         int rewards = 0;
         var profile = GameData.Instance.profileList[0];
         int adsCount = profile.AdsCount;
-        var button = g.RewardButton(() => rewards++);
-        var started = g.Host.UtcNow;
+        long started = new DateTimeOffset(g.Host.UtcNow).ToUnixTimeSeconds();
 
-        button.button!.Click();
+        int shownAt;
+        if (fromCode)
+        {
+            var ads = new GameObject("Rewarder", typeof(NoButtonAds)).GetComponent<NoButtonAds>()!;
+            ads.ShowAds(() => rewards++);
+            shownAt = ads.adsShowTime;
+        }
+        else
+        {
+            var button = g.RewardButton(() => rewards++);
+            button.button!.Click();
+            shownAt = button.adsShowTime;
+        }
         Assert.True(g.Ads.IsShowing);
-        Assert.Equal(new DateTimeOffset(started).ToUnixTimeSeconds(), button.adsShowTime);
+        Assert.Equal(started, shownAt);
         Assert.True(g.Host.RunUntil(() => !g.Ads.IsShowing, length + 1f));
 
         Assert.Equal(paid ? 1 : 0, rewards);
