@@ -21,6 +21,7 @@ public class ButtonAds : Behaviour
 
     // Made once: the advert layer keeps it as the pending reward callback.
     private Action? adsFinish;
+    private Action? adsShow;
 
     public bool Interactable
     {
@@ -39,7 +40,12 @@ public class ButtonAds : Behaviour
     {
         button = GetComponent<Button>();
         this.adsFinishCallback = adsFinishCallback;
-        if (button != null) Utility.CommonSetButtonClick(button, ShowAds, true);
+        if (button != null)
+        {
+            // No click tone here: screens that want one add their own listener after this.
+            button.RemoveAllListeners();
+            button.AddListener(adsShow ??= ShowAds);
+        }
         var notice = Transform.Find(NoticeChildName);
         if (notice != null) notice.GameObject.SetActive(false);
     }
