@@ -2,19 +2,30 @@ using System.Globalization;
 using Game.Content;
 using Platform.Core;
 using Platform.Hosting;
+using Platform.Services;
 
 namespace Desktop;
 
 /// <summary>
 /// Opens the game window on the start scene. "--screenshot path --frames n" renders n frames, saves a
-/// PNG and exits (printing the mean frame time); "--no-msaa" turns off multisampling.
+/// PNG and exits (printing the mean frame time); "--no-msaa" turns off multisampling. The advert
+/// stand-in is tuned with "--advert-fill 0..1", "--advert-latency s", "--advert-length s" (rewarded)
+/// and "--interstitial-length s"; a bad value is refused with exit code 2.
 /// </summary>
 public static class Program
 {
     public const string Title = StartSceneBuilder.Title;
 
+    public const int UsageErrorExitCode = 2;
+
     public static int Main(string[] args)
     {
+        var adverts = AdvertSettings.FromCommandLine(args, out string? advertError);
+        if (advertError is not null)
+        {
+            Console.Error.WriteLine(advertError);
+            return UsageErrorExitCode;
+        }
         string? screenshot = null;
         int frames = 0;
         bool antialias = true;
@@ -31,6 +42,7 @@ public static class Program
             ProductName = Title,
             DataFolderName = "road-squad",
             Identifier = "com.roadsquad.game",
+            Adverts = adverts,
         };
         WindowHost host;
         try

@@ -40,6 +40,9 @@ public sealed class EngineOptions
     /// </summary>
     public UI.SystemFontSet? SystemFonts { get; init; }
 
+    /// <summary>How the advert stand-in fills, how long loads take and how long adverts run; null keeps its defaults.</summary>
+    public Services.AdvertSettings? Adverts { get; init; }
+
     /// <summary>Write the log to a file in the data folder as well as the console.</summary>
     public bool LogToFile { get; init; } = true;
 }

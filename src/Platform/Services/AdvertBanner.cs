@@ -5,18 +5,40 @@ using Platform.UI;
 
 namespace Platform.Services;
 
-/// <summary>The banner strip along the bottom of the window.</summary>
+/// <summary>
+/// The banner: a strip across the window (its background colour, which may be clear) with the
+/// advert itself, a fixed-width creative, in its middle.
+/// </summary>
 internal sealed class AdvertBanner
 {
     public const string ObjectName = "AdvertBanner";
     public const int SortingOrder = 29000;
     public const float Height = 56f;
+    public const float CreativeWidth = 320f;
+
+    public static readonly Color DefaultBackground = new(0.12f, 0.12f, 0.16f, 0.92f);
+    public static readonly Color CreativeColor = new(0.95f, 0.78f, 0.2f, 1f);
+    public static readonly Color CreativeTextColor = new(0.15f, 0.1f, 0.05f, 1f);
 
     private GameObject? root;
+    private RectTransform? strip;
+    private Image? background;
 
     public GameObject? Root => root;
 
     public bool Visible => root is not null && root && root.ActiveSelf;
+
+    public BannerPosition Position { get; private set; } = BannerPosition.BottomCenter;
+
+    public Color Background { get; private set; } = DefaultBackground;
+
+    /// <summary>Sets where the strip sits and its background; applies now if it is built.</summary>
+    public void Configure(BannerPosition position, Color backgroundColor)
+    {
+        Position = position;
+        Background = backgroundColor;
+        if (root) Apply();
+    }
 
     public void Show()
     {
@@ -38,17 +60,26 @@ internal sealed class AdvertBanner
     private void Build()
     {
         var r = ServiceUi.Canvas(ObjectName, SortingOrder);
-        var strip = ServiceUi.Node("Strip", r, typeof(Image));
-        var rt = ServiceUi.Rect(strip);
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = new Vector2(1f, 0f);
-        rt.Pivot = new Vector2(0.5f, 0f);
-        rt.AnchoredPosition = Vector2.Zero;
-        rt.SizeDelta = new Vector2(0f, Height);
-        var image = strip.GetComponent<Image>()!;
-        image.Color = new Color(0.12f, 0.12f, 0.16f, 0.92f);
-        var label = ServiceUi.Text(strip, "Label", "Advertisement", 20, new Color(0.8f, 0.8f, 0.85f, 1f));
+        var s = ServiceUi.Node("Strip", r, typeof(Image));
+        strip = ServiceUi.Rect(s);
+        background = s.GetComponent<Image>()!;
+        var creative = ServiceUi.Node("Creative", s, typeof(Image));
+        ServiceUi.Place(creative, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CreativeWidth, Height));
+        creative.GetComponent<Image>()!.Color = CreativeColor;
+        var label = ServiceUi.Text(creative, "Label", "Advertisement", 20, CreativeTextColor);
         ServiceUi.Stretch(label.GameObject);
         root = r;
+        Apply();
+    }
+
+    private void Apply()
+    {
+        float edge = Position == BannerPosition.TopCenter ? 1f : 0f;
+        strip!.AnchorMin = new Vector2(0f, edge);
+        strip.AnchorMax = new Vector2(1f, edge);
+        strip.Pivot = new Vector2(0.5f, edge);
+        strip.AnchoredPosition = Vector2.Zero;
+        strip.SizeDelta = new Vector2(0f, Height);
+        background!.Color = Background;
     }
 }

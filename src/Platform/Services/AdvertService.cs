@@ -1,4 +1,5 @@
 using Platform.Core;
+using Platform.Rendering;
 
 namespace Platform.Services;
 
@@ -128,6 +129,10 @@ public sealed class AdvertService
 
     public GameObject? Banner => banner.Root;
 
+    public BannerPosition BannerPosition => banner.Position;
+
+    public Color BannerBackground => banner.Background;
+
     // ---- set-up ----
 
     /// <summary>Starts the network; <paramref name="onInitialized"/> runs in the next service update.</summary>
@@ -144,11 +149,20 @@ public sealed class AdvertService
 
     // ---- banner ----
 
-    public void CreateBanner(string unitId)
+    /// <summary>Creates the banner (hidden) at the bottom centre on its default background.</summary>
+    public void CreateBanner(string unitId) => CreateBanner(unitId, BannerPosition.BottomCenter, AdvertBanner.DefaultBackground);
+
+    /// <summary>Creates the banner (hidden); a clear <paramref name="background"/> leaves only the creative drawn.</summary>
+    public void CreateBanner(string unitId, BannerPosition position, Color background)
     {
         BannerUnitId = unitId;
         IsBannerCreated = true;
+        banner.Configure(position, background);
     }
+
+    /// <summary>Creates the banner (hidden), with a fully transparent background when asked.</summary>
+    public void CreateBanner(string unitId, BannerPosition position, bool transparentBackground) =>
+        CreateBanner(unitId, position, transparentBackground ? Color.Clear : AdvertBanner.DefaultBackground);
 
     public void ShowBanner(string unitId)
     {

@@ -16,6 +16,7 @@ public sealed class ServiceHub
         this.engine = engine;
         Toast = new ToastService(engine);
         Adverts = new AdvertService();
+        engine.Options.Adverts?.ApplyTo(Adverts);
         Attribution = new AttributionService(engine);
         RemoteConfig = new RemoteConfigService(engine);
         Notifications = new NotificationService(engine, Toast);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;
+using Tests.Shared;
 
 namespace Platform.Tests.Window;
 

@@ -7,8 +7,8 @@ public class PluginManager
 {
     private static PluginManager? instance;
 
-    // The advert layer (MaxAdsManager, built from DrixGameData.Instance.pluginManagerConfig) is made
-    // in Init and the advert operations forward to it once it exists.
+    /// <summary>The advert layer, made by <see cref="Init"/>; until then the advert operations do nothing.</summary>
+    public MaxAdsManager? adsManager;
 
     /// <summary>Lower-case hex MD5 of the device's unique identifier; the HTTP layer sends it.</summary>
     public string deviceId = "";
@@ -17,7 +17,9 @@ public class PluginManager
 
     public void Init()
     {
-        // Advert layer: adsManager = new MaxAdsManager(DrixGameData.Instance.pluginManagerConfig) connects here.
+        var settings = DrixGameData.Instance
+            ?? throw new InvalidOperationException("the settings asset GameData/DrixGameData is missing or unreadable");
+        adsManager = new MaxAdsManager(settings.pluginManagerConfig);
         deviceId = Utility.Md5Sum(Application.DeviceUniqueId);
     }
 
@@ -31,10 +33,15 @@ public class PluginManager
     }
 
     /// <summary>Asks the advert layer for an interstitial at a point of the flow.</summary>
-    public void RequestInterstitial(AdsPosition position)
-    {
-    }
+    public void RequestInterstitial(AdsPosition position) => adsManager?.RequestInterstitial(position);
 
     /// <summary>True when a rewarded advert can be shown now.</summary>
-    public bool IsRewardedAdsReady() => false;
+    public bool IsRewardedAdsReady() => adsManager?.IsRewardedAdsReady() ?? false;
+
+    /// <summary>Shows a rewarded advert; <paramref name="completeCallback"/> runs when it pays out.</summary>
+    public void ShowRewardAds(Action? completeCallback) => adsManager?.ShowRewardAds(completeCallback);
+
+    public void ShowBanner() => adsManager?.ShowBanner();
+
+    public void HideBanner() => adsManager?.HideBanner();
 }

@@ -1,4 +1,4 @@
-namespace Platform.Tests.Window;
+namespace Tests.Shared;
 
 /// <summary>A test that needs a display; skipped, saying so, when there is none.</summary>
 public sealed class WindowFactAttribute : FactAttribute

@@ -1,0 +1,8 @@
+namespace Platform.Services;
+
+/// <summary>Where the banner strip sits.</summary>
+public enum BannerPosition
+{
+    BottomCenter,
+    TopCenter,
+}

@@ -1,0 +1,68 @@
+using DrixGame;
+using Platform.Rendering;
+using Platform.Services;
+
+namespace Game.Tests.Adverts;
+
+public class AdvertNetworkTests
+{
+    [Fact]
+    public void Start_up_brings_the_network_up_with_the_configured_units()
+    {
+        using var g = new AdvertGame().StartUp();
+        var ads = g.Ads;
+        var c = g.Config;
+        var m = g.Manager;
+
+        Assert.Equal(
+            (c.androidBannerId, c.androidInterstitialId1, c.androidInterstitialId2, c.androidRewardedId1, c.androidRewardedId2),
+            (m.bannerAdUnitId, m.interstitialAdUnitId1, m.interstitialAdUnitId2, m.rewardedAdUnitId1, m.rewardedAdUnitId2));
+        Assert.True(ads.IsInitialized);
+        Assert.Equal((true, c.androidBannerId, BannerPosition.BottomCenter), (ads.IsBannerCreated, ads.BannerUnitId, ads.BannerPosition));
+        Assert.Equal(0f, ads.BannerBackground.A);
+        Assert.False(ads.IsBannerVisible); // created, shown only when a scene asks
+        foreach (var (units, id) in new[] { (ads.Interstitial, c.androidInterstitialId1), (ads.Interstitial, c.androidInterstitialId2), (ads.Rewarded, c.androidRewardedId1), (ads.Rewarded, c.androidRewardedId2) })
+            Assert.True(units.IsReady(id), id);
+        Assert.Equal((true, false, false), (ads.HasUserConsent, ads.IsAgeRestricted, ads.DoNotSell));
+        Assert.Equal(RemoteData.DefaultAdsCount, m.dailyAdsCountLeft);
+
+        PluginManager.Instance.ShowBanner();
+        Assert.True(ads.IsBannerVisible);
+        PluginManager.Instance.HideBanner();
+        Assert.False(ads.IsBannerVisible);
+    }
+
+    [Fact]
+    public void Failed_loads_are_tried_again_three_seconds_later_and_not_before()
+    {
+        using var g = new AdvertGame();
+        g.Ads.ForceFill(false);
+        g.StartUp();
+        g.Host.Run(10f);
+
+        foreach (var unit in new[] { g.Config.androidInterstitialId1, g.Config.androidInterstitialId2, g.Config.androidRewardedId1, g.Config.androidRewardedId2 })
+        {
+            var times = g.LoadFailures.Where(f => f.unit == unit).Select(f => f.at).ToList();
+            Assert.True(times.Count >= 3, $"{unit}: {times.Count} failures");
+            for (int i = 1; i < times.Count; i++)
+                Assert.InRange(times[i] - times[i - 1], MaxAdsManager.LoadRetrySeconds, MaxAdsManager.LoadRetrySeconds + 3f / 60f);
+        }
+    }
+
+    [Fact]
+    public void Before_start_up_the_facade_does_nothing()
+    {
+        using var g = new AdvertGame();
+        var p = PluginManager.Instance;
+        int called = 0;
+
+        Assert.False(p.IsRewardedAdsReady());
+        p.ShowRewardAds(() => called++);
+        p.RequestInterstitial(AdsPosition.GameEnd);
+        p.ShowBanner();
+        g.Host.Step(2);
+
+        Assert.Equal(0, called);
+        Assert.False(g.Ads.IsShowing || g.Ads.IsBannerVisible || g.Ads.IsInitialized);
+    }
+}
