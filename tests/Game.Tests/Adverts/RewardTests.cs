@@ -81,6 +81,24 @@ public class RewardTests
     }
 
     [Fact]
+    public void Binding_a_reward_button_again_replaces_its_actions_and_adds_no_sound_of_its_own()
+    {
+        using var g = new AdvertGame(instant: true).StartUp();
+        var button = g.RewardButton(() => { });
+        int oldAction = 0, first = 0, second = 0;
+        button.button!.AddListener(() => oldAction++);
+        button.Init(() => first++);
+        button.Init(() => second++);
+        Assert.Equal(1, button.button.ListenerCount);
+
+        // The instant network pays at once, so the fifteen-second rule needs the clock moved on.
+        button.button.Click();
+        button.adsShowTime -= 20;
+        g.Host.Step(2);
+        Assert.Equal((0, 0, 1), (oldAction, first, second));
+    }
+
+    [Fact]
     public void With_nothing_loaded_the_button_waits_and_shows_an_advert_that_loads_meanwhile_when_the_wait_ends()
     {
         using var g = new AdvertGame();
