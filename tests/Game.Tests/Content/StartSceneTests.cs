@@ -21,16 +21,25 @@ public class StartSceneTests
         using var host = assets.Host(dir.Path);
         GameScenes.RegisterAll();
         host.LoadScene(GameScenes.Start);
-        var attribution = new GameObject("Attribution");
-        attribution.SetActive(false);
-        EngineObject.FindObjectOfType<StartSceneManager>()!.kochavaObject = attribution;
+        var attribution = EngineObject.FindObjectOfType<StartSceneManager>()!.kochavaObject!;
+        Assert.False(attribution.ActiveSelf);
 
         host.Step();
         Assert.Equal(StartLoadingScreen.LoadingText, Screen().statusLabel!.Text);
         Assert.True(host.StepUntil(() => DrixGameFramework.Instance.StartupFinished));
-
-        Assert.True(attribution.ActiveSelf);
         Assert.False(Screen().ShowsError);
+
+        // The attribution handler wakes up after start-up and moves under the framework object.
+        host.Step();
+        Assert.True(attribution.ActiveSelf);
+        var handler = TenjinAttributeHandler.Instance!;
+        Assert.Same(attribution, handler.GameObject);
+        Assert.Same(DrixGameFramework.Instance.Transform, attribution.Transform.Parent);
+        Assert.True(host.StepUntil(() => Engine.Current.Services.Attribution.IsConnected));
+        SceneManager.Register("Empty", () => { });
+        SceneManager.LoadScene("Empty");
+        host.Step(2);
+        Assert.True(handler != null);
     }
 
     [Fact]

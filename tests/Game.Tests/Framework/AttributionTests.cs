@@ -1,6 +1,5 @@
 using System.Web;
 using DrixGame;
-using Game.Content;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Services;
@@ -157,26 +156,5 @@ public class AttributionTests
         Assert.True(f.Game.Host.StepUntil(() => f.Log.Has(logged)));
         f.Game.Host.Run(1f);
         Assert.Equal((0, 1), (f.Queries, f.Stored));
-    }
-
-    [Fact]
-    public void StartUpActivatesTheHandlerWhichThenOutlivesTheStartScene()
-    {
-        using var server = new ScriptedServer();
-        server.Answer("times.php", "2000000000");
-        using var assets = new TestAssets(server.Url("times.php"));
-        using var dir = new TempFolder();
-        using var host = assets.Host(dir.Path);
-        GameScenes.RegisterAll();
-        host.LoadScene(GameScenes.Start);
-        Assert.True(host.StepUntil(() => TenjinAttributeHandler.Instance != null));
-        var handler = TenjinAttributeHandler.Instance!;
-        Assert.Same(DrixGameFramework.Instance.Transform, handler.Transform.Parent);
-        Assert.True(host.StepUntil(() => Engine.Current.Services.Attribution.IsConnected));
-
-        SceneManager.Register("Empty", () => { });
-        SceneManager.LoadScene("Empty");
-        host.Step(2);
-        Assert.True(handler != null);
     }
 }

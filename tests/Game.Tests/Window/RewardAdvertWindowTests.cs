@@ -110,19 +110,19 @@ public class RewardAdvertWindowTests
         var root = new GameObject(StartSceneBuilder.ViewRootName, typeof(RectTransform), typeof(Canvas)) { Tag = UIManager.RootTag };
         root.AddComponent<BannerShow>().IsShowBanner = true;
 
-        var title = Node("Title", root, new Vector2(0f, 260f), new Vector2(420f, 60f), typeof(Label)).GetComponent<Label>()!;
+        var title = TestUi.Node("Title", root, new Vector2(0f, 260f), new Vector2(420f, 60f), typeof(Label)).GetComponent<Label>()!;
         title.Text = "Bonus coins";
         title.FontSize = 40;
 
-        var button = Node("RewardButton", root, Vector2.Zero, new Vector2(360f, 90f), typeof(Image), typeof(Button), typeof(ButtonAds));
+        var button = TestUi.Node("RewardButton", root, Vector2.Zero, new Vector2(360f, 90f), typeof(Image), typeof(Button), typeof(ButtonAds));
         button.GetComponent<Image>()!.Color = ButtonColor;
-        var offer = Node("Label", button, Vector2.Zero, new Vector2(340f, 80f), typeof(Label)).GetComponent<Label>()!;
+        var offer = TestUi.Node("Label", button, Vector2.Zero, new Vector2(340f, 80f), typeof(Label)).GetComponent<Label>()!;
         offer.Text = Offer;
         offer.FontSize = 26;
         offer.RaycastTarget = false;
         button.GetComponent<ButtonAds>()!.Init(OnReward);
 
-        rewardLabel = Node("RewardLabel", root, new Vector2(0f, -140f), new Vector2(420f, 60f), typeof(Label)).GetComponent<Label>()!;
+        rewardLabel = TestUi.Node("RewardLabel", root, new Vector2(0f, -140f), new Vector2(420f, 60f), typeof(Label)).GetComponent<Label>()!;
         rewardLabel.Text = Waiting;
         rewardLabel.FontSize = 30;
         rewardLabel.Color = new Color(1f, 0.9f, 0.4f);
@@ -132,16 +132,6 @@ public class RewardAdvertWindowTests
     {
         rewards++;
         rewardLabel!.Text = Rewarded;
-    }
-
-    private static GameObject Node(string name, GameObject parent, Vector2 position, Vector2 size, params Type[] types)
-    {
-        var go = new GameObject(name, [typeof(RectTransform), .. types]);
-        go.Transform.SetParent(parent.Transform, false);
-        var rt = (RectTransform)go.Transform;
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
-        return go;
     }
 
     /// <summary>One frame, with the wall clock moving as far as the game time.</summary>

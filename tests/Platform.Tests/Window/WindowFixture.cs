@@ -4,6 +4,8 @@ using Platform.Hosting;
 using Platform.Rendering;
 using Platform.UI;
 
+using Tests.Shared;
+
 namespace Platform.Tests.Window;
 
 /// <summary>
@@ -127,28 +129,18 @@ public sealed class WindowFixture : IDisposable
         camera.GetComponent<Camera>()!.CullingMask = ~(1 << 5);
 
         var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas));
-        var image = Node("Image", canvas, new Vector2(0f, -50f), new Vector2(200f, 60f), typeof(Image));
+        var image = TestUi.Node("Image", canvas, new Vector2(0f, -50f), new Vector2(200f, 60f), typeof(Image));
         image.GetComponent<Image>()!.Color = Color.Yellow;
-        var text = Node("Text", canvas, new Vector2(0f, -150f), new Vector2(400f, 60f), typeof(Label));
+        var text = TestUi.Node("Text", canvas, new Vector2(0f, -150f), new Vector2(400f, 60f), typeof(Label));
         var label = text.GetComponent<Label>()!;
         label.Text = "Hello Привет 你好 สวัสดี";
         label.FontSize = 32;
-        var button = Node("Button", canvas, new Vector2(0f, -280f), new Vector2(240f, 80f), typeof(Image), typeof(Button));
+        var button = TestUi.Node("Button", canvas, new Vector2(0f, -280f), new Vector2(240f, 80f), typeof(Image), typeof(Button));
         button.GetComponent<Image>()!.Color = new Color(1f, 0.5f, 0f);
         button.GetComponent<Button>()!.AddListener(() => Clicks++);
-        var greyed = Node("Greyed", canvas, new Vector2(150f, 300f), new Vector2(80f, 40f), typeof(Image)).GetComponent<Image>()!;
+        var greyed = TestUi.Node("Greyed", canvas, new Vector2(150f, 300f), new Vector2(80f, 40f), typeof(Image)).GetComponent<Image>()!;
         greyed.Color = Color.Red;
         greyed.Material = new Material(Material.GrayscaleShader);
-    }
-
-    private static GameObject Node(string name, GameObject parent, Vector2 position, Vector2 size, params Type[] types)
-    {
-        var go = new GameObject(name, [typeof(RectTransform), .. types]);
-        go.Transform.SetParent(parent.Transform, false);
-        var rt = (RectTransform)go.Transform;
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
-        return go;
     }
 
     public void Dispose()

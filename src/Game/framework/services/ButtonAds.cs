@@ -21,6 +21,7 @@ public class ButtonAds : Behaviour
 
     // Made once: the advert layer keeps it as the pending reward callback.
     private Action? adsFinish;
+    private Action? show;
     private Action? adsShow;
 
     public bool Interactable
@@ -50,23 +51,11 @@ public class ButtonAds : Behaviour
         if (notice != null) notice.GameObject.SetActive(false);
     }
 
-    public void ShowAds()
-    {
-        if (PluginManager.Instance.IsRewardedAdsReady())
-        {
-            Show();
-            return;
-        }
-        ContextManager.Instance.Push(new AdsLoadingViewContext(() =>
-        {
-            if (PluginManager.Instance.IsRewardedAdsReady()) Show();
-        }));
-    }
+    public void ShowAds() => RewardedShow.WhenReady(show ??= Show);
 
     public void AdsFinish()
     {
-        if (adsFinishCallback != null && TimeManager.Instance.SystemTimeStamp - adsShowTime > MinWatchedSeconds)
-            adsFinishCallback();
+        if (adsFinishCallback != null && RewardedShow.WatchedLongEnough(adsShowTime)) adsFinishCallback();
     }
 
     private void Show()

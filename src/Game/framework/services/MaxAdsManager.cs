@@ -70,20 +70,20 @@ public class MaxAdsManager
         if (!string.IsNullOrEmpty(bannerAdUnitId)) adverts.CreateBanner(bannerAdUnitId, BannerPosition.BottomCenter, transparentBackground: true);
 
         var interstitial = adverts.Interstitial;
-        interstitial.Loaded += OnInterstitialLoaded;
+        interstitial.Loaded += Ignore;
         interstitial.LoadFailed += OnInterstitialLoadFailed;
         interstitial.DisplayFailed += OnInterstitialDisplayFailed;
-        interstitial.Displayed += OnInterstitialDisplayed;
-        interstitial.Clicked += OnInterstitialClicked;
+        interstitial.Displayed += Ignore;
+        interstitial.Clicked += Ignore;
         interstitial.Hidden += OnInterstitialHidden;
         LoadInterstitial();
 
         var rewarded = adverts.Rewarded;
-        rewarded.Loaded += OnRewardedLoaded;
+        rewarded.Loaded += Ignore;
         rewarded.LoadFailed += OnRewardedLoadFailed;
         rewarded.DisplayFailed += OnRewardedDisplayFailed;
-        rewarded.Displayed += OnRewardedDisplayed;
-        rewarded.Clicked += OnRewardedClicked;
+        rewarded.Displayed += Ignore;
+        rewarded.Clicked += Ignore;
         rewarded.Hidden += OnRewardedHidden;
         rewarded.RewardReceived += OnRewardedReceived;
         LoadRewardedAd();
@@ -167,9 +167,10 @@ public class MaxAdsManager
         adverts.Rewarded.Load(rewardedAdUnitId2);
     }
 
-    // ---- interstitial events ----
+    // ---- network events ----
 
-    private void OnInterstitialLoaded(string unitId)
+    // Loaded, displayed and clicked need nothing from the game.
+    private static void Ignore(string unitId)
     {
     }
 
@@ -177,33 +178,11 @@ public class MaxAdsManager
 
     private void OnInterstitialDisplayFailed(string unitId, AdvertError error) => LoadInterstitial();
 
-    private void OnInterstitialDisplayed(string unitId)
-    {
-    }
-
-    private void OnInterstitialClicked(string unitId)
-    {
-    }
-
     private void OnInterstitialHidden(string unitId) => LoadInterstitial();
-
-    // ---- rewarded events ----
-
-    private void OnRewardedLoaded(string unitId)
-    {
-    }
 
     private void OnRewardedLoadFailed(string unitId, AdvertError error) => DrixGameFramework.Instance.Invoke(loadRewarded, LoadRetrySeconds);
 
     private void OnRewardedDisplayFailed(string unitId, AdvertError error) => LoadRewardedAd();
-
-    private void OnRewardedDisplayed(string unitId)
-    {
-    }
-
-    private void OnRewardedClicked(string unitId)
-    {
-    }
 
     private void OnRewardedHidden(string unitId) => LoadRewardedAd();
 

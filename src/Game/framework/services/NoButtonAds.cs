@@ -10,6 +10,7 @@ public class NoButtonAds : Behaviour
     public int adsShowTime;
 
     private Action? adsFinish;
+    private Action? show;
 
     public void ShowAds(Action? adsFinishCallback)
     {
@@ -17,23 +18,11 @@ public class NoButtonAds : Behaviour
         ShowAds();
     }
 
-    public void ShowAds()
-    {
-        if (PluginManager.Instance.IsRewardedAdsReady())
-        {
-            Show();
-            return;
-        }
-        ContextManager.Instance.Push(new AdsLoadingViewContext(() =>
-        {
-            if (PluginManager.Instance.IsRewardedAdsReady()) Show();
-        }));
-    }
+    public void ShowAds() => RewardedShow.WhenReady(show ??= Show);
 
     public void AdsFinish()
     {
-        if (adsFinishCallback != null && TimeManager.Instance.SystemTimeStamp - adsShowTime > ButtonAds.MinWatchedSeconds)
-            adsFinishCallback();
+        if (adsFinishCallback != null && RewardedShow.WatchedLongEnough(adsShowTime)) adsFinishCallback();
     }
 
     private void Show()
