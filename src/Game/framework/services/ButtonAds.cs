@@ -58,9 +58,5 @@ public class ButtonAds : Behaviour
         if (adsFinishCallback != null && RewardedShow.WatchedLongEnough(adsShowTime)) adsFinishCallback();
     }
 
-    private void Show()
-    {
-        adsShowTime = (int)TimeManager.Instance.SystemTimeStamp;
-        PluginManager.Instance.ShowRewardAds(adsFinish ??= AdsFinish);
-    }
+    private void Show() => adsShowTime = RewardedShow.Start(adsFinish ??= AdsFinish);
 }

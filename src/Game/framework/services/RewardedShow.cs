@@ -17,6 +17,14 @@ internal static class RewardedShow
         }));
     }
 
+    /// <summary>Starts the rewarded advert now; gives the device time it started, for the watch-time rule.</summary>
+    public static int Start(Action onReward)
+    {
+        int now = (int)TimeManager.Instance.SystemTimeStamp;
+        PluginManager.Instance.ShowRewardAds(onReward);
+        return now;
+    }
+
     /// <summary>The screen is paid only for an advert that ran longer than <see cref="ButtonAds.MinWatchedSeconds"/> device seconds.</summary>
     public static bool WatchedLongEnough(int showTime) =>
         TimeManager.Instance.SystemTimeStamp - showTime > ButtonAds.MinWatchedSeconds;
