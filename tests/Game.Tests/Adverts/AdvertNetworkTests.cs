@@ -1,4 +1,5 @@
 using DrixGame;
+using Platform.Input;
 using Platform.Rendering;
 using Platform.Services;
 
@@ -64,5 +65,38 @@ public class AdvertNetworkTests
 
         Assert.Equal(0, called);
         Assert.False(g.Ads.IsShowing || g.Ads.IsBannerVisible || g.Ads.IsInitialized);
+    }
+
+    [Fact]
+    public void Without_a_banner_unit_no_banner_is_shown()
+    {
+        using var g = new AdvertGame();
+        g.Config.androidBannerId = "";
+        g.StartUp();
+        PluginManager.Instance.ShowBanner();
+        g.Host.Step();
+        Assert.False(g.Ads.IsBannerCreated || g.Ads.IsBannerVisible);
+    }
+
+    [Fact]
+    public void The_back_key_does_not_reach_the_game_behind_an_advert()
+    {
+        using var g = new AdvertGame().StartUp();
+        g.Manager.ShowInterstitial();
+        g.Host.Step();
+        Assert.True(g.Ads.IsShowing);
+
+        g.Host.PressKey(Key.Escape);
+        g.Host.Step(2);
+        Assert.False(ContextManager.Instance.HaveActiveWindow);
+        Assert.Equal(1, g.InterstitialsShown);
+
+        // Once it is closed the key works again: the quit dialog opens.
+        g.Ads.SkipToEnd();
+        g.Ads.Close();
+        g.Host.Step();
+        g.Host.PressKey(Key.Escape);
+        g.Host.Step(2);
+        Assert.True(ContextManager.Instance.HaveActiveWindow);
     }
 }

@@ -75,11 +75,14 @@ public sealed class DrixGameFramework : Behaviour
     }
 
     /// <summary>
-    /// Back key: closes a two-button dialog if one is open; otherwise asks for an interstitial and
-    /// offers to quit (a second press while the quit dialog is open is refused by the view stack).
+    /// Back key: ignored while an advert is on screen; closes a two-button dialog if one is open;
+    /// otherwise asks for an interstitial and offers to quit (a second press while the quit dialog is
+    /// open is refused by the view stack).
     /// </summary>
     private void OnBackKey()
     {
+        // An advert on screen owns the window: the key must not reach the game behind it.
+        if (Engine.Current.Services.Adverts.IsShowing) return;
         if (SimpleDialogView.Instance != null)
         {
             ContextManager.Instance.Pop();

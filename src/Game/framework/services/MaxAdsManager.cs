@@ -94,9 +94,16 @@ public class MaxAdsManager
         adverts.SetDoNotSell(false);
     }
 
-    public void ShowBanner() => adverts.ShowBanner(bannerAdUnitId);
+    // Without a banner unit there is no banner to show.
+    public void ShowBanner()
+    {
+        if (bannerAdUnitId.Length > 0) adverts.ShowBanner(bannerAdUnitId);
+    }
 
-    public void HideBanner() => adverts.HideBanner(bannerAdUnitId);
+    public void HideBanner()
+    {
+        if (bannerAdUnitId.Length > 0) adverts.HideBanner(bannerAdUnitId);
+    }
 
     /// <summary>Shows an interstitial by the remote chance of <paramref name="position"/>; otherwise only loads.</summary>
     public void RequestInterstitial(AdsPosition position)

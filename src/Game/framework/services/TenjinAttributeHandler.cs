@@ -91,6 +91,9 @@ public sealed class TenjinAttributeHandler : Behaviour
     {
         if (this == null) return;
         Log.Info("=======>" + LogMask.Secret(id) + "/" + trackingEnabled + "/" + error);
+        // A query still waiting from an earlier chain is for an id that no longer holds.
+        if (query != null) StopCoroutine(query);
+        query = null;
         if (!string.IsNullOrEmpty(error) || string.IsNullOrEmpty(id))
         {
             SetFromPromotion(0);
@@ -98,7 +101,6 @@ public sealed class TenjinAttributeHandler : Behaviour
         }
         var address = UserEndpoint();
         if (address is null) return;
-        if (query != null) StopCoroutine(query);
         QueryAttempts = 0;
         query = StartCoroutine(RequestAdNetworkData(address, id));
     }
