@@ -16,7 +16,7 @@ public sealed class TenjinAttributeHandler : Behaviour
 {
     public const string FromPromotionKey = "from_promotion";
     public const string UserPath = "/v0/user";
-    public const string Platform = "android";
+    public const string PlatformName = "android";
     public const string Organic = "organic";
     public const float QueryTimeoutSeconds = 30f;
 
@@ -130,7 +130,7 @@ public sealed class TenjinAttributeHandler : Behaviour
             .Append("?api_key=").Append(Uri.EscapeDataString(TENJIN_API_KEY))
             .Append("&advertising_id=").Append(Uri.EscapeDataString(id))
             .Append("&bundle_id=").Append(Uri.EscapeDataString(Application.Identifier))
-            .Append("&platform=").Append(Platform)
+            .Append("&platform=").Append(PlatformName)
             .ToString();
         float wait = FirstRetrySeconds;
         while (true)
