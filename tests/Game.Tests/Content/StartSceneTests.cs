@@ -14,13 +14,8 @@ public class StartSceneTests
     [Fact]
     public void TheStartSceneLoadsUntilStartupFinishesThenHandsOver()
     {
-        using var server = new ScriptedServer();
-        server.Answer("times.php", "2000000000");
-        using var assets = new TestAssets(server.Url("times.php"));
-        using var dir = new TempFolder();
-        using var host = assets.Host(dir.Path);
-        GameScenes.RegisterAll();
-        host.LoadScene(GameScenes.Start);
+        using var game = new StartSceneGame();
+        var host = game.Host;
         var attribution = EngineObject.FindObjectOfType<StartSceneManager>()!.kochavaObject!;
         Assert.False(attribution.ActiveSelf);
 

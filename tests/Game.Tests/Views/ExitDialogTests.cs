@@ -35,13 +35,8 @@ public class ExitDialogTests
     [Fact]
     public void OnTheStartSceneTheQuitDialogOpensOverTheLoadingScreen()
     {
-        using var server = new ScriptedServer();
-        server.Answer("times.php", "2000000000");
-        using var assets = new TestAssets(server.Url("times.php"));
-        using var dir = new TempFolder();
-        using var host = assets.Host(dir.Path);
-        GameScenes.RegisterAll();
-        host.LoadScene(GameScenes.Start);
+        using var game = new StartSceneGame();
+        var host = game.Host;
 
         host.PressKey(Key.Escape);
 
