@@ -388,8 +388,9 @@ public class Player : Behaviour
             root?.LetTeammateDie(this, true);
             return;
         }
-        CoinFlyParticle.Instance.CreatParticle(ExplosionPath, go.Transform.Position + Vector3.UnitY, ExplosionLifeSeconds);
+        var blast = go.Transform.Position + Vector3.UnitY;
         DestroyParent(go);
+        CoinFlyParticle.Instance.CreatParticle(ExplosionPath, blast, ExplosionLifeSeconds);
     }
 
     protected static void SwitchOffGatheringPoint(BossRoot? castle)
