@@ -60,7 +60,7 @@ internal sealed class SquadRoad : IDisposable
     /// <summary>The castle's own enemies go; the fight is then against what the test places.</summary>
     public void ClearCastle()
     {
-        foreach (var enemy in Castle.enemyList.ToList()) EngineObject.DestroyImmediate(enemy.GameObject);
+        foreach (var enemy in EngineObject.FindObjectsOfType<Enemy>(true)) EngineObject.DestroyImmediate(enemy.GameObject);
         Castle.enemyList.Clear();
     }
 
