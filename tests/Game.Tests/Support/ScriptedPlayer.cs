@@ -14,6 +14,8 @@ internal sealed class ScriptedPlayer(HeadlessHost host, bool avoidPartners = fal
 {
     // How far ahead a partner is worth steering for, and how fast the finger may move (pixels a frame).
     private const float LookAhead = 24f;
+    private const float AvoidAhead = 8f;
+    private const float AvoidLane = 4f;
     private const float MaxFingerStep = 12f;
     private const float EdgeMargin = 0.1f;
     private const float FingerHeight = 0.25f;
@@ -78,20 +80,30 @@ internal sealed class ScriptedPlayer(HeadlessHost host, bool avoidPartners = fal
 
     private float TargetX(float rootZ, float squadX)
     {
-        Player? best = null;
-        float bestDz = LookAhead;
+        var waiting = new List<Vector3>();
         foreach (var p in EngineObject.FindObjectsOfType<Player>())
         {
             if (p.inTeam || p.GameObject.Tag != "partener") continue;
             float dz = p.Transform.Position.Z - rootZ;
-            if (dz < -1f || dz >= bestDz) continue;
-            best = p;
-            bestDz = dz;
+            if (dz >= -1f && dz < LookAhead) waiting.Add(p.Transform.Position with { Z = dz });
         }
-        if (best is null) return 0f;
-        float x = best.Transform.Position.X;
-        if (!avoidPartners) return x;
-        // keep to the side of the road away from it
-        return x > 0f ? -3.5f : 3.5f;
+        if (waiting.Count == 0) return 0f;
+        if (!avoidPartners)
+        {
+            var nearest = waiting.MinBy(p => p.Z);
+            return nearest.X;
+        }
+        // the lane farthest from every partner coming up
+        float bestX = 0f, bestGap = -1f;
+        for (float x = -AvoidLane; x <= AvoidLane; x += 0.5f)
+        {
+            float gap = waiting.Where(p => p.Z < AvoidAhead).Select(p => MathF.Abs(p.X - x)).DefaultIfEmpty(float.MaxValue).Min();
+            if (gap > bestGap + 0.01f || (MathF.Abs(gap - bestGap) <= 0.01f && MathF.Abs(x - squadX) < MathF.Abs(bestX - squadX)))
+            {
+                bestGap = gap;
+                bestX = x;
+            }
+        }
+        return bestX;
     }
 }
