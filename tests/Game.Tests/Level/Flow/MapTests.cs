@@ -88,8 +88,11 @@ public class MapTests
                 {
                     int c = (int)cells[k];
                     Assert.Equal(new Vector3(c % 9, 0f, c / 9), partners[k].Transform.LocalPosition);
-                    var data = partners[k].GetComponent<Player>()!.playerData!;
-                    Assert.Equal((item.hP, item.aP, item.dP, 3), (data.Hp, data.Att, data.Eff, data.AttackRange));
+                    var member = partners[k].GetComponent<Player>()!;
+                    var data = member.playerData!;
+                    // archers shoot from further off
+                    int range = member is ArcherPlayer ? ArcherPlayer.AttRange : 3;
+                    Assert.Equal((item.hP, item.aP, item.dP, range), (data.Hp, data.Att, data.Eff, data.AttackRange));
                     checkedPartners++;
                 }
             }
