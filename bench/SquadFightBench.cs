@@ -25,6 +25,7 @@ public class SquadFightBench
     private HeadlessHost host = null!;
     private Player[] squad = [];
     private float startRadius;
+    private Vector3[] startPositions = [];
 
     /// <summary>Gathering: every member runs its separation query. Fighting: walking to and hitting the nearest enemy.</summary>
     [Params("Gather", "Fight")]
@@ -37,24 +38,33 @@ public class SquadFightBench
         host = Road();
         squad = BuildSquad().ToArray();
         startRadius = squad[0].capsuleCollider!.Radius;
+        startPositions = squad.Select(p => p.Transform.Position).ToArray();
         if (Phase == "Fight") BuildTargets();
         GameSceneManager.Instance!.GetGameState = GameSceneManager.GameState.Start;
         GameSceneManager.Instance.ArriveBoss();
         if (Phase == "Fight") host.Step(300, Dt); // gather, walk up and engage
         else Step();
+        if (GameSceneManager.Instance.GetGameState != GameSceneManager.GameState.Boss)
+            throw new InvalidOperationException("the fight ended before it was measured: " + GameSceneManager.Instance.GetGameState);
+        Console.WriteLine($"// {Phase}: {squad.Length} members, engaged {squad.Count(p => p.attTarget != null)}, radius {squad[0].capsuleCollider!.Radius}, velocity {squad[40].velocity}");
     }
 
-    /// <summary>One fixed step; while gathering, the count-down is wound back first so every step gathers.</summary>
+    /// <summary>
+    /// One fixed step. While gathering, the squad is first put back into its packed rows with the
+    /// count-down wound back, so every step does the densest gathering work rather than a spread-out one.
+    /// </summary>
     [Benchmark]
     public void Step()
     {
         if (Phase == "Gather")
         {
-            foreach (var p in squad)
+            for (int i = 0; i < squad.Length; i++)
             {
+                var p = squad[i];
                 p.disengagingTime = 1.5f;
                 p.velocity = Vector3.Zero;
                 p.capsuleCollider!.Radius = startRadius;
+                p.Transform.Position = startPositions[i];
             }
         }
         host.Step(Dt);
