@@ -46,7 +46,7 @@ public class SquadFightBench
         else Step();
         if (GameSceneManager.Instance.GetGameState != GameSceneManager.GameState.Boss)
             throw new InvalidOperationException("the fight ended before it was measured: " + GameSceneManager.Instance.GetGameState);
-        Console.WriteLine($"// {Phase}: {squad.Length} members, engaged {squad.Count(p => p.attTarget != null)}, radius {squad[0].capsuleCollider!.Radius}, velocity {squad[40].velocity}");
+        Console.WriteLine($"// {Phase}: {squad.Length} members, {squad.Count(p => p.attTarget != null)} engaged");
     }
 
     /// <summary>
@@ -81,6 +81,9 @@ public class SquadFightBench
             Thread.Sleep(2);
         }
         if (GameSceneManager.Instance is null) throw new InvalidOperationException("the road level did not load");
+        // only the bench's units: no road partner joins, no castle enemy fights
+        foreach (var p in EngineObject.FindObjectsOfType<Player>(true))
+            if (!p.inTeam) EngineObject.DestroyImmediate(p.GameObject);
         foreach (var enemy in EngineObject.FindObjectsOfType<Enemy>(true)) EngineObject.DestroyImmediate(enemy.GameObject);
         BossRoot.Instance!.enemyList.Clear();
         return host;
@@ -119,7 +122,13 @@ public class SquadFightBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
+    public void Cleanup()
+    {
+        // a fight that ended while being measured measured something else
+        var state = GameSceneManager.Instance?.GetGameState;
+        Console.WriteLine($"// {Phase}: state at the end {state}, {PlayerRoot.Instance?.playerList.Count} members");
+        host.Dispose();
+    }
 }
 
 /// <summary>An enemy that stands still and takes hits without dying.</summary>
