@@ -14,5 +14,6 @@ public static class GameScenes
         SharedMaterials.RegisterAll();
         EffectTemplates.RegisterAll();
         ViewTemplates.RegisterAll();
+        TransitionTemplates.RegisterAll();
     }
 }
