@@ -130,8 +130,8 @@ public class GridScroller : Behaviour
         var size = ItemSize;
         var at = content.AnchoredPosition;
         int start = _moveType == Movement.Horizontal
-            ? _row * (int)(-at.X / size.X)
-            : _col * (int)(at.Y / size.Y);
+            ? size.X > 0f ? _row * (int)(-at.X / size.X) : 0
+            : size.Y > 0f ? _col * (int)(at.Y / size.Y) : 0;
         // Past either end (an elastic pull) the window stays on the first or last entries, so every cell keeps an entry.
         start = Math.Clamp(start, 0, _itemCount - _transCount);
 

@@ -104,18 +104,19 @@ public class LoopScrollViewInfinite : Behaviour, IBeginDragHandler, IDragHandler
             int rows = Math.Min(this.totalCount, (int)MathF.Ceiling((viewBoundRect.Height + 2f * preloadThreshold) / cellSize.Y));
             n = rows * perUnit;
             float f = viewBoundRect.YMax + preloadThreshold - offset;
-            int g;
-            if (f > 0f)
+            // Entry 0 sits at the content's origin; the first cell takes the row at the view's top plus the threshold.
+            int logical = f > 0f
+                ? -(int)MathF.Floor(MathF.Abs(f) / cellSize.Y) * perUnit
+                : (int)MathF.Ceiling(MathF.Abs(f) / cellSize.Y) * perUnit;
+            if (!isLoop)
             {
-                g = (int)MathF.Floor(MathF.Abs(f) / cellSize.Y) * perUnit;
-                first = this.totalCount - g % this.totalCount;
+                // A list that does not wrap shows no entry before the first or after the last.
+                n = Math.Min(n, this.totalCount);
+                logical = Math.Clamp(logical, 0, Math.Max(0, this.totalCount - n));
+                logical -= logical % perUnit;
             }
-            else
-            {
-                g = (int)MathF.Ceiling(MathF.Abs(f) / cellSize.Y) * perUnit;
-                first = g % this.totalCount;
-            }
-            startPosition = cellSize.Y * MathF.Sign(f) * g / perUnit;
+            first = LoopScrollSpace.Wrap(logical, this.totalCount);
+            startPosition = -cellSize.Y * logical / perUnit;
         }
         else
         {
