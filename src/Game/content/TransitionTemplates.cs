@@ -33,6 +33,17 @@ public static class TransitionTemplates
     private const float HeadSize = 84f;
     private const float HeadY = 66f;
     private static readonly Vector2 ShadowSize = new(110f, 26f);
+    private static readonly Color HelmetColour = Color.FromHex("#1D4ED8");
+    private static readonly Color EyeColour = Color.FromHex("#1E293B");
+    private static readonly Color BeltColour = Color.FromHex("#FACC15");
+    private static readonly Vector2 HelmetSize = new(96f, 44f);
+    private const float HelmetRise = 30f;
+    private const float EyeSize = 14f;
+    private const float EyeX = 10f;
+    private const float EyeGap = 13f;
+    private const float EyeDrop = 4f;
+    private static readonly Vector2 BeltSize = new(100f, 16f);
+    private const float BeltDrop = 16f;
     private const float ShadowY = -96f;
     private const float EnterSeconds = 0.35f;
     private const float ActiveSeconds = 3f;
@@ -51,7 +62,8 @@ public static class TransitionTemplates
     private static readonly Vector2 LoadingSize = new(120f, 120f);
     private const float LoadingY = -320f;
     private static readonly Vector2 MarkSize = new(96f, 96f);
-    private static readonly Vector2 MarkNotchSize = new(26f, 26f);
+    private static readonly Vector2 MarkNotchSize = new(30f, 30f);
+    private static readonly Vector2 MarkHoleSize = new(60f, 60f);
 
     public static void RegisterAll()
     {
@@ -105,6 +117,11 @@ public static class TransitionTemplates
         ring.Sprite = rounded;
         ring.Color = MarkColour;
         ring.RaycastTarget = false;
+        var hole = ViewWidgets.Node(load.Transform, "hole", typeof(Image));
+        ViewWidgets.Place(hole, new Vector2(0.5f, 0.5f), Vector2.Zero, MarkHoleSize);
+        hole.GetComponent<Image>()!.Sprite = rounded;
+        hole.GetComponent<Image>()!.Color = DoorColour;
+        hole.GetComponent<Image>()!.RaycastTarget = false;
         var notch = ViewWidgets.Node(load.Transform, "notch", typeof(Image));
         ViewWidgets.Place(notch, new Vector2(0.5f, 1f), Vector2.Zero, MarkNotchSize);
         notch.GetComponent<Image>()!.Color = DoorColour;
@@ -181,6 +198,10 @@ public static class TransitionTemplates
         ViewWidgets.Place(body, new Vector2(0.5f, 0.5f), Vector2.Zero, FigureSize);
         Part(body.Transform, "torso", rounded, SquadBlue, new Vector2(0f, BodyY), BodySize, sliced: true);
         Part(body.Transform, "head", rounded, HeadColour, new Vector2(0f, HeadY), new Vector2(HeadSize, HeadSize), sliced: false);
+        Part(body.Transform, "helmet", rounded, HelmetColour, new Vector2(0f, HeadY + HelmetRise), HelmetSize, sliced: true);
+        Part(body.Transform, "eyeLeft", rounded, EyeColour, new Vector2(EyeX - EyeGap, HeadY - EyeDrop), new Vector2(EyeSize, EyeSize), sliced: false);
+        Part(body.Transform, "eyeRight", rounded, EyeColour, new Vector2(EyeX + EyeGap, HeadY - EyeDrop), new Vector2(EyeSize, EyeSize), sliced: false);
+        Part(body.Transform, "belt", rounded, BeltColour, new Vector2(0f, BodyY - BeltDrop), BeltSize, sliced: true);
 
         var controller = new AnimatorController { Name = "loading figure" };
         controller.AddState(SMFadeTransition.EnterAnimation, EnterSeconds, false, (t, k) => PoseFigure(t, Easing.Evaluate(Ease.OutBack, k), 0f));
