@@ -122,6 +122,25 @@ public class SceneTransitionTests
         Assert.InRange(reveal.Count, 30, 60);
     }
 
+    [Fact]
+    public void TouchesDoNotReachTheSceneWhileItIsBeingSwitched()
+    {
+        using var f = new Fixture();
+        int clicks = 0;
+        var canvas = GameObject.Find("Canvas")!;
+        var button = ViewWidgets.Button(canvas.Transform, "Probe", "Go", 30, ViewWidgets.RoundedSprite(), ViewWidgets.OkColour,
+            System.Numerics.Vector2.Zero, new System.Numerics.Vector2(400f, 200f));
+        button.AddListener(() => clicks++);
+        var centre = new System.Numerics.Vector2(f.Host.Engine.ScreenWidth / 2f, f.Host.Engine.ScreenHeight / 2f);
+        f.Host.Tap(centre);
+        Assert.Equal(1, clicks);
+
+        SMSceneManager.Instance.LoadScreen(TransitionTestScenes.SceneB, TransitionTestScenes.DoorIndex, null, null);
+        f.Host.Step(2);
+        f.Host.Tap(centre);
+        Assert.Equal(1, clicks);
+    }
+
     private static IEnumerator Wait(float seconds)
     {
         yield return new WaitForSecondsRealtime(seconds);
