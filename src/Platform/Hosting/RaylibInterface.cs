@@ -12,6 +12,7 @@ internal sealed class RaylibInterface
     private readonly RaylibFonts fonts;
     private readonly List<RectF> clips = new();
     private Shader? grayscale;
+    private readonly Dictionary<string, CustomShader> custom = new(StringComparer.Ordinal);
 
     public RaylibInterface(RaylibTextures textures, RaylibFonts fonts)
     {
@@ -35,7 +36,13 @@ internal sealed class RaylibInterface
                     bool flip = cmd.Texture?.IsRenderTarget == true;
                     var tint = cmd.Material?.Color ?? Color.White;
                     bool gray = cmd.Material?.IsGrayscale == true;
+                    var shader = gray ? null : Custom(cmd.Material);
                     if (gray) Raylib.BeginShaderMode(Grayscale());
+                    else if (shader is not null)
+                    {
+                        Raylib.BeginShaderMode(shader.Shader);
+                        shader.SetUniforms(cmd.Material!);
+                    }
                     uint tex = cmd.Texture is null ? white : textures.Get(cmd.Texture).Id;
                     int end = Math.Min(cmd.First + cmd.Count, vertices.Count);
                     // as quads with the last corner repeated: the batcher keeps the texture across quads only
@@ -55,7 +62,7 @@ internal sealed class RaylibInterface
                     }
                     Rlgl.End();
                     Rlgl.SetTexture(0);
-                    if (gray) Raylib.EndShaderMode();
+                    if (gray || shader is not null) Raylib.EndShaderMode();
                     break;
                 }
                 case UiDrawKind.Text:
@@ -87,6 +94,50 @@ internal sealed class RaylibInterface
         if (!cmd.Material.IsGrayscale) return c;
         float y = c.R * 0.299f + c.G * 0.587f + c.B * 0.114f;
         return new Color(y, y, y, c.A);
+    }
+
+    // A registered interface shader for the material, compiled once per source.
+    private CustomShader? Custom(Platform.Rendering.Material? material)
+    {
+        if (material is null) return null;
+        var source = UiShaders.Fragment(material.ShaderName);
+        if (source is null) return null;
+        if (custom.TryGetValue(material.ShaderName, out var known) && ReferenceEquals(known.Source, source)) return known.Valid ? known : null;
+        var compiled = new CustomShader(source, Raylib.LoadShaderFromMemory(null, source));
+        if (!compiled.Valid) Core.Log.Error($"interface shader '{material.ShaderName}' did not compile; drawn without it");
+        custom[material.ShaderName] = compiled;
+        return compiled.Valid ? compiled : null;
+    }
+
+    private sealed class CustomShader(string source, Shader shader)
+    {
+        private readonly Dictionary<string, int> locations = new(StringComparer.Ordinal);
+
+        public string Source { get; } = source;
+
+        public Shader Shader { get; } = shader;
+
+        public bool Valid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
+
+        public void SetUniforms(Platform.Rendering.Material material)
+        {
+            foreach (var kv in material.FloatValues)
+            {
+                int at = Location(kv.Key);
+                if (at >= 0) Raylib.SetShaderValue(Shader, at, kv.Value, ShaderUniformDataType.Float);
+            }
+            foreach (var kv in material.ColorValues)
+            {
+                int at = Location(kv.Key);
+                if (at >= 0) Raylib.SetShaderValue(Shader, at, new System.Numerics.Vector4(kv.Value.R, kv.Value.G, kv.Value.B, kv.Value.A), ShaderUniformDataType.Vec4);
+            }
+        }
+
+        private int Location(string name)
+        {
+            if (!locations.TryGetValue(name, out int at)) locations[name] = at = Raylib.GetShaderLocation(Shader, name);
+            return at;
+        }
     }
 
     private Shader Grayscale() => grayscale ??= Raylib.LoadShaderFromMemory(null, RaylibShaders.GrayscaleFragment);
