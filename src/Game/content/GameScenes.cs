@@ -14,5 +14,7 @@ public static class GameScenes
         SharedMaterials.RegisterAll();
         EffectTemplates.RegisterAll();
         ViewTemplates.RegisterAll();
+        GuideTemplates.RegisterAll();
+        FlowLightShader.RegisterAll();
     }
 }
