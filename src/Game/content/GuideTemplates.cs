@@ -26,10 +26,11 @@ public static class GuideTemplates
     private const float RimWidth = 6f;
     private const int HintFontSize = 34;
     private static readonly Vector2 HintSize = new(560f, 130f);
-    private const int PointerFontSize = 72;
-    private static readonly Vector2 PointerSize = new(90f, 90f);
+    private const float PointerSide = 44f;
+    private const float PointerEdge = 8f;
+    private static readonly Color PointerEdgeColour = Color.FromHex("#3F3F46");
     /// <summary>How far above its spot the pointer sits, pointing down at it.</summary>
-    private const float PointerLift = 95f;
+    private const float PointerLift = 100f;
 
     /// <summary>The game's guide: no steps of its own yet; a scene that wants a guide places its own.</summary>
     public static void RegisterAll() => Resources.RegisterTemplate(DrixGuideHelper.TemplatePath, () => Build([]));
@@ -66,16 +67,25 @@ public static class GuideTemplates
         return panel;
     }
 
-    /// <summary>A pointer under the guide that sits above its spot, pointing down; hidden until shown.</summary>
+    /// <summary>A pointer under the guide: a diamond above its spot, its lower tip at the spot's top; hidden until shown.</summary>
     public static GameObject Pointer(GameObject guide, string name)
     {
         var pointer = ViewWidgets.Node(guide.Transform, name);
         ViewWidgets.Place(pointer, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        var arrow = ViewWidgets.Text(pointer.Transform, "arrow", "▼", PointerFontSize, PointerColour, new Vector2(0f, PointerLift), PointerSize);
-        arrow.OutlineColor = Color.FromHex("#3F3F46");
-        arrow.OutlineWidth = 2f;
+        Diamond(pointer.Transform, "edge", PointerEdge + PointerSide, PointerEdgeColour);
+        Diamond(pointer.Transform, "tip", PointerSide, PointerColour);
         pointer.SetActive(false);
         return pointer;
+    }
+
+    private static void Diamond(Transform parent, string name, float side, Color colour)
+    {
+        var go = ViewWidgets.Node(parent, name, typeof(Image));
+        ViewWidgets.Place(go, new Vector2(0.5f, 0.5f), new Vector2(0f, PointerLift), new Vector2(side, side));
+        go.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        var image = go.GetComponent<Image>()!;
+        image.Color = colour;
+        image.RaycastTarget = false;
     }
 
     // Four bars just outside the hole's edges.

@@ -41,11 +41,11 @@ public static class WidgetTestScenes
 
     // scrolling background
     private const float OrthoSize = 5f;
-    private const int CloudCount = 4;
+    private const int CloudCount = 5;
     private const float CloudSpeed = 1.5f;
-    private const int HillCount = 5;
+    private const int HillCount = 6;
     private const float HillSpeed = 0.8f;
-    private const int BubbleCount = 4;
+    private const int BubbleCount = 6;
     private const float BubbleSpeed = 1.2f;
 
     // fitted screen
@@ -53,6 +53,8 @@ public static class WidgetTestScenes
     private const float ThinScale = 0.9f, MiddleScale = 1f, FatScale = 1.15f;
     private const float TopBarHeight = 140f;
     private static readonly Vector2 PlaqueSize = new(560f, 150f);
+
+    public const float ShineDelay = 1f;
 
     // toast
     private const int ToastFontSize = 40;
@@ -132,7 +134,7 @@ public static class WidgetTestScenes
         ViewWidgets.Place(plaque, new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), PlaqueSize);
         plaque.GetComponent<Image>()!.Color = GoldColour;
         var shine = plaque.GetComponent<FlowLight>()!;
-        shine.startDelay = 0.2f;
+        shine.startDelay = ShineDelay;
         shine.startOffset = -0.6f;
         shine.endOffset = 1.2f;
         shine.duration = 1.2f;
@@ -158,9 +160,9 @@ public static class WidgetTestScenes
         var manager = new GameObject("Background", typeof(BackGroundManager)).GetComponent<BackGroundManager>()!;
         float height = 2f * OrthoSize;
         float width = height * Screen.Width / Math.Max(1, Screen.Height);
-        manager.movingObjectList.Add(Layer("Cloud", CloudCount, Direction.Left, CloudSpeed, width, height, CloudColour, new Vector3(1.6f, 0.7f, 0.4f), 3f));
-        manager.movingObjectList.Add(Layer("Hill", HillCount, Direction.Left, HillSpeed, width, height, HillColour, new Vector3(2.2f, 1.6f, 0.4f), -3.6f));
-        manager.movingObjectList.Add(Layer("Bubble", BubbleCount, Direction.Up, BubbleSpeed, width, height, BubbleColour, new Vector3(0.6f, 0.6f, 0.4f), -1.2f));
+        manager.movingObjectList.Add(Layer("Cloud", CloudCount, Direction.Left, CloudSpeed, width, height, CloudColour, new Vector3(2.2f, 0.9f, 0.4f), 3f));
+        manager.movingObjectList.Add(Layer("Hill", HillCount, Direction.Left, HillSpeed, width, height, HillColour, new Vector3(3.4f, 2.6f, 0.4f), -4.6f));
+        manager.movingObjectList.Add(Layer("Bubble", BubbleCount, Direction.Up, BubbleSpeed, width, height, BubbleColour, new Vector3(0.5f, 0.5f, 0.5f), -1.4f));
     }
 
     // Tiles spread evenly over the wrap span, so the layer loops without a seam.
@@ -172,7 +174,7 @@ public static class WidgetTestScenes
         var material = new Material { Color = colour, Name = name };
         for (int i = 0; i < count; i++)
         {
-            var tile = Primitives.Create(PrimitiveKind.Box, name + i, material);
+            var tile = Primitives.Create(PrimitiveKind.Sphere, name + i, material);
             float along = -span * 0.5f + span * (i + 0.5f) / count;
             tile.Transform.Position = vertical ? new Vector3(across, along, 0f) : new Vector3(along, across, 0f);
             tile.Transform.LocalScale = tileSize;
@@ -187,7 +189,7 @@ public static class WidgetTestScenes
         MainCamera(SkyColour);
         var canvas = ScreenCanvas();
         var rounded = ViewWidgets.RoundedSprite();
-        ViewWidgets.Panel(canvas.Transform, "Card", rounded, new Vector2(0f, 120f), new Vector2(600f, 400f));
+        ViewWidgets.Panel(canvas.Transform, "Card", rounded, new Vector2(0f, 120f), new Vector2(540f, 400f));
         ViewWidgets.Text(canvas.Transform, "Heading", "Base", 64, ViewWidgets.TitleColour, new Vector2(0f, 220f), new Vector2(560f, 100f));
         var toast = ViewWidgets.Node(canvas.Transform, ToastName, typeof(ShowToast));
         ViewWidgets.Place(toast, new Vector2(0.5f, 0.5f), new Vector2(0f, ToastY), new Vector2(640f, 90f));
@@ -247,7 +249,7 @@ public static class WidgetTestScenes
             showObject = GuideTemplates.Hint(guide, "Hint0", "Tap Play to start your first road", new Vector2(0f, 250f), rounded),
             followObject = pointer,
         });
-        var cubeStep = GuideTemplates.Hint(guide, "Hint1", "This is a key: pick it up on the road", new Vector2(0f, 420f), rounded);
+        var cubeStep = GuideTemplates.Hint(guide, "Hint1", "This is a key: pick it up on the road", new Vector2(0f, 300f), rounded);
         next.GameObject.Transform.SetParent(cubeStep.Transform, false);
         next.GameObject.SetActive(true);
         ((RectTransform)next.Transform).AnchoredPosition = new Vector2(0f, -140f);
