@@ -61,6 +61,8 @@ public class GuideTests
         w.Load(WidgetTestScenes.GuideScene);
         var pressed = WidgetHost.Find(WidgetTestScenes.PressedName).GetComponent<Label>()!;
         Assert.True(Guide.IsFirstStart);
+        var started = new List<int>();
+        Guide.OnGuideStartEvent = (i, _) => started.Add(i);
         Guide.StartGuide(0, 3);
         w.Host.Step(2);
         var mask = Guide.GuideConfig!.mask!;
@@ -70,10 +72,17 @@ public class GuideTests
 
         w.Host.Tap(Centre(WidgetTestScenes.ButtonNames[1])); // Shop is under the dim
         Assert.Equal("", pressed.Text);
+        var playButton = play.GameObject.GetComponent<Button>()!;
+        int listeners = playButton.ListenerCount;
+        Guide.StartGuide(0, 3);                              // the scene asks again: the step is not started twice
+        w.Host.Step(2);
+        Assert.Equal(listeners, playButton.ListenerCount);
+        Assert.Equal([0], started);
         w.Host.Tap(Centre(WidgetTestScenes.ButtonNames[0]));
         Assert.Equal("Play", pressed.Text);
         w.Host.Step(2);
         Assert.Equal(1, Guide.ShownIndex);
+        Assert.Equal(listeners - 1, playButton.ListenerCount); // the guide let go of the button
         Assert.Null(GameObject.Find("Hint0"));
 
         // the cube's hole is where the camera shows it, not at its world x and y

@@ -62,6 +62,7 @@ public class DrixGuideConfig : Behaviour
         if (step.nextButton != null)
         {
             moveNext ??= MoveToNextGuide;
+            if (listenedButton != null) listenedButton.RemoveListener(moveNext);
             listenedButton = step.nextButton;
             listenedButton.AddListener(moveNext);
         }

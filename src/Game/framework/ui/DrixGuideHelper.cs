@@ -71,7 +71,8 @@ public class DrixGuideHelper
     /// </summary>
     public void StartGuide(int startIndex, int length)
     {
-        if (!InSection(startIndex, length) || startPending) return;
+        // a step already on screen (or a start already waiting) is not started twice
+        if (!InSection(startIndex, length) || startPending || (shownIndex >= 0 && IsGuideOn)) return;
         // the guide object of an earlier scene went with it: this scene gets its own
         var config = guideConfig != null ? guideConfig : Attach(FindTagged());
         if (config == null) return;
