@@ -12,7 +12,7 @@ internal sealed class RaylibInterface
     private readonly RaylibFonts fonts;
     private readonly List<RectF> clips = new();
     private Shader? grayscale;
-    private readonly Dictionary<string, CustomShader> custom = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RaylibUiShader> custom = new(StringComparer.Ordinal);
 
     public RaylibInterface(RaylibTextures textures, RaylibFonts fonts)
     {
@@ -97,47 +97,16 @@ internal sealed class RaylibInterface
     }
 
     // A registered interface shader for the material, compiled once per source.
-    private CustomShader? Custom(Platform.Rendering.Material? material)
+    private RaylibUiShader? Custom(Platform.Rendering.Material? material)
     {
         if (material is null) return null;
         var source = UiShaders.Fragment(material.ShaderName);
         if (source is null) return null;
         if (custom.TryGetValue(material.ShaderName, out var known) && ReferenceEquals(known.Source, source)) return known.Valid ? known : null;
-        var compiled = new CustomShader(source, Raylib.LoadShaderFromMemory(null, source));
+        var compiled = new RaylibUiShader(source, Raylib.LoadShaderFromMemory(null, source));
         if (!compiled.Valid) Core.Log.Error($"interface shader '{material.ShaderName}' did not compile; drawn without it");
         custom[material.ShaderName] = compiled;
         return compiled.Valid ? compiled : null;
-    }
-
-    private sealed class CustomShader(string source, Shader shader)
-    {
-        private readonly Dictionary<string, int> locations = new(StringComparer.Ordinal);
-
-        public string Source { get; } = source;
-
-        public Shader Shader { get; } = shader;
-
-        public bool Valid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
-
-        public void SetUniforms(Platform.Rendering.Material material)
-        {
-            foreach (var kv in material.FloatValues)
-            {
-                int at = Location(kv.Key);
-                if (at >= 0) Raylib.SetShaderValue(Shader, at, kv.Value, ShaderUniformDataType.Float);
-            }
-            foreach (var kv in material.ColorValues)
-            {
-                int at = Location(kv.Key);
-                if (at >= 0) Raylib.SetShaderValue(Shader, at, new System.Numerics.Vector4(kv.Value.R, kv.Value.G, kv.Value.B, kv.Value.A), ShaderUniformDataType.Vec4);
-            }
-        }
-
-        private int Location(string name)
-        {
-            if (!locations.TryGetValue(name, out int at)) locations[name] = at = Raylib.GetShaderLocation(Shader, name);
-            return at;
-        }
     }
 
     private Shader Grayscale() => grayscale ??= Raylib.LoadShaderFromMemory(null, RaylibShaders.GrayscaleFragment);
