@@ -249,7 +249,7 @@ public static class WidgetTestScenes
             showObject = GuideTemplates.Hint(guide, "Hint0", "Tap Play to start your first road", new Vector2(0f, 250f), rounded),
             followObject = pointer,
         });
-        var cubeStep = GuideTemplates.Hint(guide, "Hint1", "This is a key: pick it up on the road", new Vector2(0f, 300f), rounded);
+        var cubeStep = GuideTemplates.Hint(guide, "Hint1", "This is a key: pick it up on the road", new Vector2(0f, 380f), rounded);
         next.GameObject.Transform.SetParent(cubeStep.Transform, false);
         next.GameObject.SetActive(true);
         ((RectTransform)next.Transform).AnchoredPosition = new Vector2(0f, -140f);
@@ -258,8 +258,7 @@ public static class WidgetTestScenes
             targetTransform = cube.Transform,
             size = CubeHoleSize,
             nextButton = next,
-            showObject = cubeStep,
-            followObject = pointer,
+            showObject = cubeStep, // its button sits in the hint: no pointer needed
         });
         config.guideObjectList.Add(new DrixGuideObject
         {
@@ -268,6 +267,7 @@ public static class WidgetTestScenes
             showObject = GuideTemplates.Hint(guide, "Hint2", "Build your base with hammers", new Vector2(0f, 250f), rounded),
             followObject = pointer,
         });
+        pointer.Transform.SetAsLastSibling(); // over the hints
         guide.SetActive(false);
     }
 
