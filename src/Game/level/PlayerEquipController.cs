@@ -17,15 +17,24 @@ public class PlayerEquipController : Behaviour
     public List<Texture2D> equipTextures = new();
     public List<Mesh> headSkins = new();
 
+    // The model's own head, shown for skin 0 and for a skin that has no head of its own.
+    [NonSerialized] private Mesh? plainHead;
+    [NonSerialized] private bool plainHeadKept;
+
     public void UseThisWeapon(int weaponID) => Equip(weaponID, weapons, weaponMat);
 
     public void UseThisShield(int shieldID) => Equip(shieldID, shields, shielMat);
 
-    /// <summary>Skin s wears head s − 1; 0 (or a skin without a head) shows the plain head.</summary>
+    /// <summary>Skin s wears head s − 1; 0 (or a skin without a head) shows the model's plain head.</summary>
     public void UseThisSkin(int skinID)
     {
         if (handMesh is null) return;
-        handMesh.Mesh = skinID >= 1 && skinID - 1 < headSkins.Count ? headSkins[skinID - 1] : null;
+        if (!plainHeadKept)
+        {
+            plainHead = handMesh.Mesh;
+            plainHeadKept = true;
+        }
+        handMesh.Mesh = skinID >= 1 && skinID - 1 < headSkins.Count ? headSkins[skinID - 1] : plainHead;
     }
 
     /// <summary>The position of the model that level <paramref name="id"/> shows, or −1 for none.</summary>

@@ -29,6 +29,8 @@ public class EquipmentTests
         using var road = new SquadRoad();
         var hero = (MainPlayer)road.Hero;
         var equip = hero.playerEquipController!;
+        var plain = equip.handMesh!.Mesh;
+        Assert.NotNull(plain);
         equip.headSkins = [new Mesh("head1"), new Mesh("head2"), new Mesh("head3")];
         road.Profile.AttackPower = 9;
         road.Profile.DefensePower = 0;
@@ -44,7 +46,7 @@ public class EquipmentTests
         road.Profile.CurrentSkinId = 3;
         Assert.Same(equip.headSkins[2], equip.handMesh.Mesh);
         road.Profile.CurrentSkinId = 0;
-        Assert.Null(equip.handMesh.Mesh);
+        Assert.Same(plain, equip.handMesh.Mesh);
     }
 
     [Theory]
@@ -83,13 +85,14 @@ public class EquipmentTests
     {
         using var road = new SquadRoad();
         var hero = (MainPlayer)road.Hero;
+        var plain = hero.playerEquipController!.handMesh!.Mesh;
         road.Profile.AttackPower = 999;
         road.Profile.DefensePower = -5;
         road.Profile.CurrentSkinId = 999;
         hero.PlayerInit(road.Root.playerMaterial);
         var rows = GameData.Instance.upgradeList;
         Assert.Equal((rows[^1].attackPower, rows[0].defensePower), (hero.playerData!.Att, hero.playerData.Eff));
-        Assert.Null(hero.playerEquipController!.handMesh!.Mesh);
+        Assert.Same(plain, hero.playerEquipController!.handMesh!.Mesh); // no head for that skin: the plain one
     }
 
     [Fact]
