@@ -192,6 +192,32 @@ public class ClaimTimerTests : IDisposable
         Assert.Equal(0, timer.GetTimeToClaim());
     }
 
+    // A damaged state file or a broken clock may hold any number: the timers answer, they never throw.
+    [Theory]
+    [InlineData(long.MaxValue, 1L)]
+    [InlineData(long.MinValue, 1L)]
+    [InlineData(99999999999999L, long.MaxValue)]
+    [InlineData(1_800_000_000L, long.MinValue)]
+    [InlineData(1_800_000_000L, long.MaxValue)]
+    [InlineData(-99999999999999L, 99999999999999L)]
+    public void NoTimestampMakesATimerThrow(long now, long lastTimestamp)
+    {
+        foreach (int fixTimer in new[] { 0, 1 })
+        {
+            TimeManager.Instance.TimeStamp = now;
+            var fresh = Timer(Day, startAvailable: 1, fixTimer: fixTimer, refreshTime: 240);
+            var saved = Timer(Day, startAvailable: 0, fixTimer: fixTimer, refreshTime: 240, lastTimestamp: lastTimestamp);
+            foreach (var timer in new[] { fresh, saved })
+            {
+                _ = timer.IsReady;
+                Assert.True(timer.GetTimeToClaim() >= 0);
+                _ = (timer.GetPassedPeriod(), timer.GetPassedTime(), TimeManager.Instance.TodayTimeStamp);
+                timer.Claim(true, false);
+                _ = timer.IsReady;
+            }
+        }
+    }
+
     [Fact]
     public void ASavedBaseIsKept()
     {
