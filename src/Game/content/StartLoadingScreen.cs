@@ -9,6 +9,9 @@ namespace Game.Content;
 public sealed class StartLoadingScreen : Behaviour
 {
     public const string LoadingText = "Loading...";
+    public const string ErrorText = "Something went wrong";
+    public const string LoadingKey = "1006";
+    public const string ErrorKey = "1007";
 
     public static readonly Color ErrorColor = Color.FromHex("#FFD6D2");
 
@@ -22,6 +25,7 @@ public sealed class StartLoadingScreen : Behaviour
     protected override void OnEnable()
     {
         // Subscribed before any Start runs, so a failure inside the first Init is seen.
+        if (statusLabel != null) statusLabel.Text = PnLocalization.GetTextOr(LoadingKey, LoadingText);
         framework = DrixGameFramework.Instance;
         framework.StartupFailed += ShowError;
         if (framework.StartupError is { } error) ShowError(error);
@@ -38,7 +42,7 @@ public sealed class StartLoadingScreen : Behaviour
 
     private void ShowError(string error)
     {
-        if (statusLabel != null) statusLabel.Text = "Something went wrong";
+        if (statusLabel != null) statusLabel.Text = PnLocalization.GetTextOr(ErrorKey, ErrorText);
         if (spinner != null) spinner.SetActive(false);
         if (errorLabel == null) return;
         errorLabel.Text = error;
