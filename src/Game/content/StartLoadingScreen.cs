@@ -25,10 +25,15 @@ public sealed class StartLoadingScreen : Behaviour
     protected override void OnEnable()
     {
         // Subscribed before any Start runs, so a failure inside the first Init is seen.
-        if (statusLabel != null) statusLabel.Text = PnLocalization.GetTextOr(LoadingKey, LoadingText);
         framework = DrixGameFramework.Instance;
         framework.StartupFailed += ShowError;
         if (framework.StartupError is { } error) ShowError(error);
+    }
+
+    // The builder hands over the labels after adding this component, so they are first seen here.
+    protected override void Start()
+    {
+        if (statusLabel != null && !ShowsError) statusLabel.Text = PnLocalization.GetTextOr(LoadingKey, LoadingText);
     }
 
     protected override void OnDisable()
