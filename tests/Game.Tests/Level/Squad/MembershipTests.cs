@@ -128,6 +128,7 @@ public class MembershipTests
         Assert.Equal((20f, 0.5f), (front.moveSpeed, front.moveRange));
         Assert.Equal(new Vector3(1f, 0f, 1f), front.Transform.Position);
         Assert.Equal([road.Hero, back, beside, wide], root.playerList);
+        Assert.Equal((-1f, 4f, 1.5f), (root.pointX[0], root.pointX[1], road.Camera.shift.X));
 
         // with only the hero left he is taken when inside the box, and stays in the squad
         foreach (var p in new[] { back, beside, wide }) root.LetTeammateDie(p, false);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Game.Level;
+using Platform.Core;
+using Platform.UI;
 
 namespace Game.Tests.Level.Squad;
 
@@ -89,5 +91,35 @@ public class SteeringTests
         Assert.InRange(road.Root.Transform.Position.X, 3.45f, 3.5f + 1e-4f);
         Assert.Equal(Quaternion.Identity, road.Root.targetRotation); // held still: no turn
         Assert.Equal(1f, road.Root.playerList[1].Transform.LocalPosition.X, 2);
+    }
+
+    [Fact]
+    public void ATouchThatBeginsOnTheInterfaceDoesNotStartTheSquad()
+    {
+        using var road = new SquadRoad();
+        road.Start();
+        var cover = new GameObject("cover", typeof(RectTransform), typeof(Canvas), typeof(Image));
+        cover.GetComponent<Image>()!.RaycastTarget = true;
+        var rt = (RectTransform)cover.Transform;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = Vector2.Zero;
+        road.Step();
+
+        road.Host.PointerDown(new Vector2(225f, 200f));
+        road.Step();
+        for (int i = 1; i <= 30; i++)
+        {
+            road.Host.PointerMove(new Vector2(225f + i, 200f));
+            road.Step();
+        }
+        Assert.Equal(Vector3.Zero, road.Root.Transform.Position);
+        Assert.Equal(MoveStatus.STOP, road.Root.status);
+        road.Release();
+
+        EngineObject.DestroyImmediate(cover);
+        road.Hold(30);
+        Assert.True(road.Root.Transform.Position.Z > 0f);
+        Assert.InRange(road.Root.targetPosition.Z, 4f, 5.1f); // the target started again from the root
     }
 }
