@@ -19,6 +19,8 @@ public class Enemy : Behaviour
     /// <summary>Seconds between two hits of a fighting enemy.</summary>
     public const float HitInterval = 1f;
 
+    private const float TimerSlack = 1e-4f;
+
     [NonSerialized] private Rigidbody? body;
 
     public MoveStatus EnemyMoveStatus
@@ -89,7 +91,8 @@ public class Enemy : Behaviour
         if (attTarget == null || enemyMoveStatus != MoveStatus.FIGHT) return;
         Face(attTarget.Transform.Position);
         fightTime += step;
-        if (fightTime < HitInterval) return;
+        // A hair of slack: fifty steps of 0.02 s add up to a little under one second in floats.
+        if (fightTime < HitInterval - TimerSlack) return;
         var player = attTarget.GetComponent<Player>();
         if (player != null && enemyData is not null) player.BeAttacked(enemyData.Att);
         fightTime = 0f;
