@@ -74,6 +74,8 @@ internal sealed class CastleFixture : IDisposable
 
         var pole = Child(castle, "pole", new Vector3(3f, 0f, 130f));
         Flagpole = pole.AddComponent<ClipPlayer>();
+        Flagpole.PlayAutomatically = false;
+        Castle.ani = Flagpole;
         foreach (var clip in new[] { BossRoot.FlagDownClip, BossRoot.FlagUpClip, BossRoot.FlagIdleClip })
             Flagpole.AddClip(clip, 1f, clip == BossRoot.FlagIdleClip, null);
 
