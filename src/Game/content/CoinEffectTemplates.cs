@@ -26,7 +26,7 @@ public static class CoinEffectTemplates
     private static readonly Color SparkEnd = Color.FromHex("#FFB00000");
     private static readonly Color HandleColour = Color.FromHex("#8B5A2B");
     private static readonly Color HeadColour = Color.FromHex("#64748B");
-    private static readonly Color HeadEdgeColour = Color.FromHex("#CBD5E1");
+    private static readonly Color HeadEdgeColour = Color.FromHex("#FACC15");
     private static readonly Color LitColour = Color.FromHex("#FFF7CC");
     private static readonly Color TrailColour = Color.FromHex("#FACC1566");
 
@@ -36,12 +36,12 @@ public static class CoinEffectTemplates
     private static readonly Vector3 CoinShineScale = new(0.3f, 0.07f, 0.3f);
 
     // Hammer: chunky, so it still reads at a glance on a portrait screen.
-    private static readonly Vector3 HandleScale = new(0.18f, 0.55f, 0.18f);
-    private static readonly Vector3 HandleOffset = new(0f, 0.1f, 0f);
-    private static readonly Vector3 HeadScale = new(1f, 0.5f, 0.5f);
-    private static readonly Vector3 HeadOffset = new(0f, 0.75f, 0f);
-    private static readonly Vector3 FaceScale = new(0.12f, 0.56f, 0.56f);
-    private const float FaceX = 0.5f;
+    private static readonly Vector3 HandleScale = new(0.3f, 0.9f, 0.3f);
+    private static readonly Vector3 HandleOffset = new(0f, 0.15f, 0f);
+    private static readonly Vector3 HeadScale = new(1.7f, 0.85f, 0.85f);
+    private static readonly Vector3 HeadOffset = new(0f, 1.25f, 0f);
+    private static readonly Vector3 FaceScale = new(0.2f, 0.95f, 0.95f);
+    private const float FaceX = 0.85f;
 
     // 2D coin, in canvas units.
     private const int DiscTexture = 64;
