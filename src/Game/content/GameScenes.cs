@@ -6,13 +6,17 @@ namespace Game.Content;
 public static class GameScenes
 {
     public const string Start = "Start";
+    public const string Road = Level.GameManager.RoadScene;
 
     public static void RegisterAll()
     {
         SceneManager.Register(Start, StartSceneBuilder.Build);
+        SceneManager.Register(Road, RoadSceneBuilder.Build);
         SoundBank.RegisterAll();
         SharedMaterials.RegisterAll();
         EffectTemplates.RegisterAll();
         ViewTemplates.RegisterAll();
+        LevelMaterials.RegisterAll();
+        LevelTemplates.RegisterAll();
     }
 }

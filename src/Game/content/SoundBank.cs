@@ -13,6 +13,9 @@ public static class SoundBank
     /// <summary>The loudest sample any clip may reach: room for overlapping effects before the mix clips.</summary>
     public const float PeakCeiling = 0.75f;
 
+    /// <summary>The squad's running loop, played by the squad's own sound source.</summary>
+    public const string RunLoopName = "RunLoop";
+
     /// <summary>Every sound effect by the name the game asks for, with its recipe.</summary>
     public static readonly IReadOnlyList<(string Name, Func<string, AudioClip> Build)> Tones =
     [
@@ -82,6 +85,7 @@ public static class SoundBank
     {
         foreach (var (name, build) in Tones) Register(name, build);
         foreach (var (name, build) in Music) Register(name, build);
+        Register(RunLoopName, ToneRecipes.RunLoop);
     }
 
     private static void Register(string name, Func<string, AudioClip> build) =>

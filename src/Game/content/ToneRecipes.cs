@@ -89,6 +89,14 @@ public static class ToneRecipes
             Synth.Sweep(name, 420f * k, 140f * k, 0.25f, Waveform.Square, Thud, 0.3f));
     }
 
+    /// <summary>Soft footfalls, four to a loop, under the squad while it runs.</summary>
+    public static AudioClip RunLoop(string name)
+    {
+        var step = Synth.Noise(name, 0.06f, Thud, 0.35f, brightness: 0.2f, seed: 41);
+        var gap = Synth.Silence(name, 0.09f);
+        return Synth.Concat(name, step, gap, step, gap, step, gap, step, gap);
+    }
+
     public static AudioClip Jump(string name) =>
         Synth.Sweep(name, 250f, 700f, 0.2f, Waveform.Sine, Envelope.Pluck, 0.5f);
 

@@ -19,5 +19,20 @@ public class PlaneController : Behaviour
 
     public void Init(int planeID)
     {
+        if (planeID < 0 || planeID >= planes.Count)
+        {
+            Log.Error($"ground theme {planeID} does not exist; there are {planes.Count}");
+            return;
+        }
+        usingPlane = planes[planeID];
+        if (mapMaterial is not null && planeID < textures.Count) mapMaterial.MainTexture = textures[planeID];
+        if (playerMaterial is not null && planeID < playerColors.Count) playerMaterial.Color = playerColors[planeID];
+        if (obstacleEnemyMaterial is not null && planeID < obstacleEnemyColors.Count) obstacleEnemyMaterial.Color = obstacleEnemyColors[planeID];
+        if (enemyMaterial is not null && planeID < enemyColors.Count) enemyMaterial.Color = enemyColors[planeID];
+        if (usingPlane != null)
+        {
+            usingPlane.GameObject.SetActive(true);
+            usingPlane.Init();
+        }
     }
 }

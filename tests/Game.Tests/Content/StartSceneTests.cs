@@ -22,10 +22,12 @@ public class StartSceneTests
         host.Step();
         Assert.Equal(StartLoadingScreen.LoadingText, Screen().statusLabel!.Text);
         Assert.True(host.StepUntil(() => DrixGameFramework.Instance.StartupFinished));
-        Assert.False(Screen().ShowsError);
+        Assert.Null(DrixGameFramework.Instance.StartupError);
 
         // The attribution handler wakes up after start-up and moves under the framework object.
+        // ...and the level flow loads the first level's road
         host.Step();
+        Assert.Equal(GameScenes.Road, SceneManager.ActiveSceneName);
         Assert.True(attribution.ActiveSelf);
         var handler = TenjinAttributeHandler.Instance!;
         Assert.Same(attribution, handler.GameObject);

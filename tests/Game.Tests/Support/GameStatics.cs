@@ -9,7 +9,7 @@ internal static class GameStatics
     private static readonly FieldInfo[] Instances = typeof(Utility).Assembly.GetTypes()
         .Where(t => !t.ContainsGenericParameters)
         .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public))
-        .Where(f => f.Name == "instance" && !f.IsInitOnly && !f.IsLiteral)
+        .Where(f => (f.Name == "instance" || f.Name == "<Instance>k__BackingField") && !f.IsInitOnly && !f.IsLiteral)
         .ToArray();
 
     public static void Reset()

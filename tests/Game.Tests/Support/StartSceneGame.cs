@@ -12,10 +12,11 @@ internal sealed class StartSceneGame : IDisposable
     private readonly TestAssets assets;
     private readonly TempFolder dir = new();
 
-    public StartSceneGame()
+    /// <param name="timeServiceHangs">The time service never answers, so start-up waits on the start scene for its time-out.</param>
+    public StartSceneGame(bool timeServiceHangs = false)
     {
         server.Answer("times.php", ServerTime.ToString());
-        assets = new TestAssets(server.Url("times.php"));
+        assets = new TestAssets(server.Url(timeServiceHangs ? "hang" : "times.php"));
         Host = assets.Host(dir.Path);
         GameScenes.RegisterAll();
         Host.LoadScene(GameScenes.Start);

@@ -35,7 +35,8 @@ public class ExitDialogTests
     [Fact]
     public void OnTheStartSceneTheQuitDialogOpensOverTheLoadingScreen()
     {
-        using var game = new StartSceneGame();
+        // start-up waits for the time service, so the start scene stays
+        using var game = new StartSceneGame(timeServiceHangs: true);
         var host = game.Host;
 
         host.PressKey(Key.Escape);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Game.Data;
+using Game.Level;
 using Platform.Core;
 using Platform.Input;
 using Platform.Storage;
@@ -133,7 +134,7 @@ public sealed class DrixGameFramework : Behaviour
         // GameData.Init may already have made the HTTP component for its downloads.
         _ = NetManager.Instance;
         // Notifications: GameObject.AddComponent<LocalNotification>() connects here.
-        // Level flow: GameObject.AddComponent<GameManager>() connects here.
+        GameObject.AddComponent<GameManager>();
     }
 
     private bool Run(string what, Action step)

@@ -1,3 +1,4 @@
+using Game.Level;
 using Platform.Core;
 
 namespace DrixGame;
@@ -16,7 +17,7 @@ public sealed class StartSceneManager : Behaviour
     public void Init()
     {
         if (kochavaObject != null) kochavaObject.SetActive(true);
-        // Level flow: GameManager.Instance.RefreshScene(true) connects here; it loads the scene the
-        // player's current level calls for.
+        // hand over to the level flow: it loads the scene the player's current level calls for
+        GameManager.Instance?.RefreshScene(true);
     }
 }

@@ -1,0 +1,11 @@
+namespace Game.Content;
+
+/// <summary>Which figure a soldier model shows.</summary>
+public enum SoldierKind
+{
+    Hero,
+    Member,
+    Partner,
+    Enemy,
+    Boss,
+}
