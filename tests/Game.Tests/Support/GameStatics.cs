@@ -15,6 +15,5 @@ internal static class GameStatics
     public static void Reset()
     {
         foreach (var f in Instances) f.SetValue(null, null);
-        Game.Level.BossRoot.Instance = null;
     }
 }

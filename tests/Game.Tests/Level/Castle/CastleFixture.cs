@@ -175,6 +175,8 @@ internal sealed class CastleFixture : IDisposable
 
     public void Run(float seconds) => g.Host.Run(seconds, Step);
 
+    public bool RunUntil(Func<bool> condition, float maxSeconds) => g.Host.RunUntil(condition, maxSeconds, Step);
+
     /// <summary>Steps through one audio flush so queued tones play.</summary>
     public void Flush() => g.Host.Step(AudioManager.FlushFrameInterval, Step);
 

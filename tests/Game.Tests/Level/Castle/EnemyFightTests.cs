@@ -294,4 +294,86 @@ public class EnemyFightTests
         f.Castle.EnemyGetWin();
         Assert.All(new Enemy[] { a, b }, e => Assert.Equal(AnimationType.EMPTYHANDDANCE, CastleFixture.Animator(e).Shown[^1]));
     }
+
+    [Fact]
+    public void AReadyCrowdMemberWalksToTheNearestMemberReAimsOnTheWayAndFightsOnArrival()
+    {
+        using var f = new CastleFixture();
+        f.Hero.Transform.Position = new Vector3(0f, 0f, 90f);
+        var partner = f.AddMember("partner", new Vector3(6f, 0f, 100f));
+        var enemy = f.AddCrowdMember(new Vector3(6f, 0f, 112f));
+        f.InitCastle(false);
+        enemy.isArriveFightPos = enemy.startFight = true; // done spreading out
+        f.State = State.Boss;
+
+        f.Steps(1);
+        Assert.Same(partner.GameObject, enemy.moveTarget);
+        Assert.Equal(NormalChase, enemy.moveSpeed);
+        Assert.Equal(3f, enemy.moveRange);
+        Assert.True(enemy.attTarget == null);
+
+        // The partner falls back behind the hero: the walk turns to the hero, now the nearer one.
+        partner.Transform.Position = new Vector3(6f, 0f, 60f);
+        f.Steps(1);
+        Assert.Same(f.Hero.GameObject, enemy.moveTarget);
+
+        Assert.True(f.RunUntil(() => enemy.attTarget != null, 5f));
+        Assert.Same(f.Hero.GameObject, enemy.attTarget);
+        Assert.Equal(MoveStatus.FIGHT, enemy.enemyMoveStatus);
+        Assert.True(Vector3.Distance(enemy.Transform.Position, f.Hero.Transform.Position) < 3f);
+        Assert.True(enemy.moveTarget == null);
+        Assert.Equal(AnimationType.EMPTYHANDFIGHT, CastleFixture.Animator(enemy).Shown[^1]);
+    }
+
+    private const float NormalChase = EnemyNormal.ChaseSpeed;
+
+    [Fact]
+    public void WithTheSquadOutOfReachACrowdMemberStandsAndAsksAgainEveryStep()
+    {
+        using var f = new CastleFixture();
+        f.Hero.Transform.Position = new Vector3(0f, 0f, -10f); // 122 units off
+        var enemy = f.AddCrowdMember(new Vector3(0f, 0f, 112f));
+        f.InitCastle(false);
+        enemy.isArriveFightPos = enemy.startFight = true;
+        f.State = State.Boss;
+
+        f.Steps(5);
+        Assert.True(enemy.moveTarget == null);
+        Assert.Equal(MoveStatus.STOP, enemy.enemyMoveStatus);
+        Assert.Equal(new Vector3(0f, 0f, 112f), enemy.Transform.Position);
+
+        f.Hero.Transform.Position = new Vector3(0f, 0f, 20f);
+        f.Steps(1);
+        Assert.Same(f.Hero.GameObject, enemy.moveTarget);
+    }
+
+    [Theory]
+    [InlineData(3.5f, true)]
+    [InlineData(4.5f, false)]
+    public void TheBossEngagesOnlyAMemberWithinFourAndNeverWalks(float distance, bool engages)
+    {
+        using var f = new CastleFixture();
+        var boss = f.AddBoss(new Vector3(0f, 0f, 106f));
+        f.Hero.Transform.Position = new Vector3(0f, 0f, 106f - distance);
+        f.InitCastle(true);
+        f.State = State.Boss;
+
+        f.Run(1.5f);
+
+        Assert.Equal(new Vector3(0f, 0f, 106f), boss.Transform.Position);
+        Assert.True(boss.moveTarget == null);
+        if (engages)
+        {
+            Assert.Same(f.Hero.GameObject, boss.attTarget);
+            Assert.Equal(MoveStatus.FIGHT, boss.enemyMoveStatus);
+            Assert.Equal(boss.Transform.Position, boss.bossPos);
+            Assert.True(boss.fightTime < 1f, "it has hit");
+        }
+        else
+        {
+            Assert.True(boss.attTarget == null);
+            Assert.Equal(MoveStatus.STOP, boss.enemyMoveStatus);
+            Assert.Equal(1f, boss.fightTime);
+        }
+    }
 }
