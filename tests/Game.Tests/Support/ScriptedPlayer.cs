@@ -8,10 +8,15 @@ namespace Game.Tests.Support;
 
 /// <summary>
 /// A player who presses start, holds one finger down and steers by a rule: towards the nearest
-/// partner ahead (or, told to, away from it), otherwise to the middle of the road.
+/// partner ahead (or, told to, away from it), otherwise to the middle of the road. It drives any
+/// host through the engine's input and a step of one frame.
 /// </summary>
-internal sealed class ScriptedPlayer(HeadlessHost host, bool avoidPartners = false)
+internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartners = false)
 {
+    public ScriptedPlayer(HeadlessHost host, bool avoidPartners = false) : this(host.Engine, () => host.Step(), avoidPartners)
+    {
+    }
+
     // How far ahead a partner is worth steering for, and how fast the finger may move (pixels a frame).
     private const float LookAhead = 24f;
     private const float AvoidAhead = 8f;
@@ -31,13 +36,17 @@ internal sealed class ScriptedPlayer(HeadlessHost host, bool avoidPartners = fal
         var corners = new Vector3[4];
         ((RectTransform)button.Transform).GetWorldCorners(corners);
         var centre = (corners[0] + corners[2]) * 0.5f;
-        host.Tap(new Vector2(centre.X, centre.Y));
+        var at = new Vector2(centre.X, centre.Y);
+        engine.Input.SetPointer(at, true);
+        step();
+        engine.Input.SetPointer(at, false);
+        step();
     }
 
     public void Release()
     {
         if (!down) return;
-        host.PointerUp(finger);
+        engine.Input.SetPointer(finger, false);
         down = false;
     }
 
@@ -49,7 +58,7 @@ internal sealed class ScriptedPlayer(HeadlessHost host, bool avoidPartners = fal
         {
             if (done()) return true;
             SteerOneFrame();
-            host.Step();
+            step();
         }
         return done();
     }
@@ -67,7 +76,7 @@ internal sealed class ScriptedPlayer(HeadlessHost host, bool avoidPartners = fal
             // lift and put the finger down again in the middle, as a person does at the screen's edge
             Release();
             finger = new Vector2(Width * 0.5f, Screen.Height * FingerHeight);
-            host.PointerDown(finger);
+            engine.Input.SetPointer(finger, true);
             down = true;
             return;
         }
@@ -75,7 +84,7 @@ internal sealed class ScriptedPlayer(HeadlessHost host, bool avoidPartners = fal
         float targetX = TargetX(root.Transform.Position.Z, squadX);
         float pixels = (targetX - squadX) * Width / (PlayerRoot.ROAD_WIDTH * 1.2f);
         finger.X += Math.Clamp(pixels, -MaxFingerStep, MaxFingerStep);
-        host.PointerMove(finger);
+        engine.Input.SetPointer(finger, true);
     }
 
     private float TargetX(float rootZ, float squadX)
