@@ -12,7 +12,7 @@ namespace Game.Level;
 /// <summary>The persistent effects service: coin bursts to a counter, boss hammers, one-shot particles.</summary>
 public class CoinFlyParticle : Behaviour
 {
-    public const string ObjectName = "DrixFramework";
+    public const string ObjectName = DrixGameFramework.ObjectName;
     public const string CoinPath = "Particle/coin_particle";
     public const string HammerPath = "Particle/boss_hammer";
     public const string CoinChildName = "coin";
