@@ -376,4 +376,30 @@ public class EnemyFightTests
             Assert.Equal(1f, boss.fightTime);
         }
     }
+
+    [Fact]
+    public void FromTheStartOfTheFightACrowdMemberSpreadsOutThenSeeksWalksAndHitsEverySecond()
+    {
+        using var f = new CastleFixture();
+        f.Hero.Transform.Position = new Vector3(0f, 0f, 104f);
+        var enemy = f.AddCrowdMember(new Vector3(0f, 0f, 116f));
+        f.InitCastle(false);
+        f.State = State.Boss;
+
+        int step = 0, engagedAt = -1;
+        var hits = new List<int>();
+        while (step < 250)
+        {
+            f.Steps(1);
+            step++;
+            if (step <= 85) Assert.True(enemy.moveTarget == null && enemy.attTarget == null, $"no target while spreading (step {step})");
+            if (engagedAt < 0 && enemy.attTarget != null) engagedAt = step;
+            if (engagedAt > 0 && enemy.fightTime == 0f) hits.Add(step);
+        }
+
+        Assert.True(engagedAt > 85, $"engaged at step {engagedAt}");
+        Assert.True(hits.Count >= 2, $"{hits.Count} hits");
+        Assert.Equal(engagedAt, hits[0]); // the first hit comes at once
+        Assert.All(hits.Zip(hits.Skip(1)), h => Assert.Equal(50, h.Second - h.First));
+    }
 }
