@@ -35,8 +35,8 @@ public class BossRoot : Behaviour
     public bool isShowFlag = true;
     public bool isHaveBoss;
 
-    public const string ResidualKey = "Residual";
-    public const string BossHpKey = "BossHp";
+    public const string ResidualKey = GameSceneManager.ResidualKey;
+    public const string BossHpKey = GameSceneManager.BossHpKey;
     public const string BleedPath = "Particle/bleedParticle";
     public const string GateBlastPath = "Particle/3D_FireHit_01";
     public const string FireChildName = "fire";
