@@ -59,7 +59,8 @@ public static class CoinEffectTemplates
     /// <summary>A gold coin with a sparkle trail; its child "coin" has a material that can fade.</summary>
     private static GameObject BuildCoinParticle()
     {
-        var root = new GameObject(NameOf(CoinParticlePath));
+        // Drawn by the interface camera, over the level, like the counter it flies to.
+        var root = new GameObject(NameOf(CoinParticlePath)) { Layer = RoadSceneBuilder.UiLayer };
         var sparks = root.AddComponent<ParticleSystem>();
         sparks.Duration = 1f;
         sparks.Loop = true;

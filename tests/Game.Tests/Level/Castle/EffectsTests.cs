@@ -70,6 +70,7 @@ public class EffectsTests
         var coins = Coins();
         Assert.Equal(CoinFlyParticle.CoinCount, coins.Count);
         Assert.All(coins, c => Assert.Null(c.Transform.Parent));
+        Assert.All(coins, c => Assert.Equal(RoadSceneBuilder.UiLayer, c.Transform.Find(CoinFlyParticle.CoinChildName)!.GameObject.Layer));
 
         h.Run(0.3f); // scattered around the middle
         Assert.All(coins, c =>
