@@ -25,6 +25,7 @@ internal static class CastleMeshes
     public const float ClothWidth = 1.6f;
     public const float ClothHeight = 1f;
 
+    private const float BannerX = 5f;
     private const float MerlonWidth = 0.6f;
     private const float MerlonHeight = 0.7f;
     private const float MerlonDepth = 0.45f;
@@ -148,7 +149,7 @@ internal static class CastleMeshes
         for (int s = -1; s <= 1; s += 2)
         {
             // turned to face the road (-z)
-            k.Placement = Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(s * 3.4f, h - 0.25f, WallZ - 0.02f);
+            k.Placement = Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(s * BannerX, h - 0.25f, WallZ - 0.02f);
             k.Slab([new(-0.5f, 0f), new(0.5f, 0f), new(0.5f, -2.1f), new(0f, -2.6f), new(-0.5f, -2.1f)], 0.06f, team, team);
             k.Box(new Vector3(0, -0.12f, 0.08f), new Vector3(1.1f, 0.22f, 0.08f), gold, bottom: false);
             k.Gem(new Vector3(0, -1.2f, 0.08f), new Vector3(0.22f, 0.3f, 0.06f), gold);

@@ -31,12 +31,14 @@ public static class CastleModel
     private const float DoorTargetGap = 1.5f;
     private const float VictoryDepth = 5f;
     private const float KingInset = 0.7f;
-    private const float SignScale = 0.01f;
-    private static readonly Vector2 SignSize = new(440f, 120f);
-    private static readonly Vector2 SignFlagSize = new(128f, 80f);
+    private const float SignScale = 0.0155f;
+    private static readonly Vector2 SignSize = new(520f, 140f);
+    private static readonly Vector2 SignFlagSize = new(120f, 80f);
     private static readonly Color SignPanel = Color.FromHex("#1E293BEB");
-    private const int NameFontSize = 46;
-    private static readonly Vector3 MarkerClothAt = new(0f, 1.75f, 0f);
+    private const int NameFontSize = 72;
+    private const float MarkerScale = 1.5f;
+    private const float MarkerPoleScale = 0.42f;
+    private static readonly Vector3 MarkerClothAt = new(0.04f, 1.95f, 0f);
     private const float MarkerClothScale = 0.8f;
 
     public static CastleParts Build(int variant, Material enemy)
@@ -91,14 +93,17 @@ public static class CastleModel
 
         var (flagImage, nameText) = Sign(rt, look);
 
+        // the marker: an arrow pointing down at the crowd under the opponent's flag
         var marker = Child(rt, "markerFlag", new Vector3(0, MarkerHeight, CrowdCentreZ));
-        Draw(marker, CastleMeshes.Marker, enemy);
-        var markerCloth = Child(marker.Transform, "flag", MarkerClothAt);
+        var pointer = Child(marker.Transform, "pointer", Vector3.Zero);
+        pointer.Transform.LocalScale = new Vector3(MarkerScale);
+        Draw(pointer, CastleMeshes.Marker, enemy);
+        var markerPole = Child(pointer.Transform, "pole", new Vector3(0, 0.6f, 0));
+        markerPole.Transform.LocalScale = new Vector3(1f, MarkerPoleScale, 1f);
+        Draw(markerPole, CastleMeshes.Pole, RoadModel.Plain);
+        var markerCloth = Child(pointer.Transform, "flag", MarkerClothAt);
         markerCloth.Transform.LocalScale = new Vector3(MarkerClothScale);
         Draw(markerCloth, CastleMeshes.Cloth, flagMaterial);
-        var markerPole = Child(marker.Transform, "pole", new Vector3(0, 0.6f, 0));
-        markerPole.Transform.LocalScale = new Vector3(1f, 0.42f, 1f);
-        Draw(markerPole, CastleMeshes.Pole, RoadModel.Plain);
 
         // the king stands over the gate facing the road: his local z grows towards the squad
         var post = Child(rt, "kingPost", new Vector3(0, look.WallHeight, CastleMeshes.WallZ + KingInset));
@@ -163,7 +168,7 @@ public static class CastleModel
         var srt = (RectTransform)sign.Transform;
         srt.SizeDelta = SignSize;
         srt.LocalScale = new Vector3(SignScale);
-        srt.LocalPosition = new Vector3(0, (CastleMeshes.GateHeight + look.WallHeight) / 2 + 0.15f, CastleMeshes.WallZ - 0.25f);
+        srt.LocalPosition = new Vector3(0, CastleMeshes.GateHeight + 0.55f + SignSize.Y * SignScale / 2f, CastleMeshes.WallZ - 0.25f);
         sign.GetComponent<Image>()!.Color = SignPanel;
 
         var flagGo = new GameObject("flag", typeof(RectTransform), typeof(Image));

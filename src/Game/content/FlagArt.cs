@@ -28,20 +28,22 @@ public static class FlagArt
         var green = C("#22C55E"); var black = C("#1E293B"); var violet = C("#A855F7"); var orange = C("#F97316");
         var navy = C("#1E3A8A"); var cyan = C("#22D3EE"); var crimson = C("#B42318"); var teal = C("#0F766E");
 
+        var pink = C("#F472B6");
+        // made-up heraldry: bold, and none of them any real country's
         var painters = new Func<float, float, Color>[]
         {
-            (x, y) => Star(x, y, 0.24f, 0.5f, 0.2f) ? gold : red,                                        // red with a gold star
-            (x, y) => y < 1f / 3 ? blue : y < 2f / 3 ? white : red,                                      // three bands
-            (x, y) => MathF.Abs(y - 0.5f) < 0.11f || MathF.Abs(x - 0.36f) < 0.08f ? gold : blue,          // a cross off the hoist
-            (x, y) => x < 1f / 3 ? green : x < 2f / 3 ? white : orange,                                  // three columns
-            (x, y) => Disc(x, y, 0.5f, 0.5f, 0.24f) ? red : white,                                       // a red sun on white
-            (x, y) => MathF.Abs(x - y) < 0.12f || MathF.Abs(x - (1 - y)) < 0.12f ? white : navy,          // a saltire
-            (x, y) => x < 0.5f - MathF.Abs(y - 0.5f) ? black : (int)(y * 6) % 2 == 0 ? gold : black,     // triangle and stripes
+            (x, y) => Star(x, y, 0.26f, 0.5f, 0.22f) ? gold : teal,                                      // a gold star on teal
+            (x, y) => y < 1f / 3 ? gold : y < 2f / 3 ? black : violet,                                   // three bands
+            (x, y) => MathF.Abs(y - 0.5f) < 0.11f || MathF.Abs(x - 0.36f) < 0.08f ? orange : violet,      // a cross off the hoist
+            (x, y) => x < 1f / 3 ? cyan : x < 2f / 3 ? white : pink,                                     // three columns
+            (x, y) => Disc(x, y, 0.5f, 0.5f, 0.24f) ? gold : navy,                                       // a gold sun on navy
+            (x, y) => MathF.Abs(x - y) < 0.12f || MathF.Abs(x - (1 - y)) < 0.12f ? gold : green,          // a saltire
+            (x, y) => x < 0.5f - MathF.Abs(y - 0.5f) ? black : (int)(y * 6) % 2 == 0 ? gold : black,     // a triangle and stripes
             (x, y) => (x < 0.5f) == (y < 0.5f) ? violet : white,                                         // quartered
-            (x, y) => x > y ? cyan : teal,                                                               // split on the diagonal
-            (x, y) => x < 0.1f || x > 0.9f || y < 0.15f || y > 0.85f ? gold : Disc(x, y, 0.5f, 0.5f, 0.2f) ? gold : crimson, // framed emblem
-            (x, y) => (int)(y * 7) % 2 == 0 ? red : white,                                               // stripes
-            (x, y) => MathF.Abs(y - 0.5f) < 0.28f - MathF.Abs(x - 0.5f) * 0.3f && x > 0.2f && x < 0.8f ? white : green, // a white chevron band
+            (x, y) => x > y ? cyan : crimson,                                                            // split on the diagonal
+            (x, y) => x < 0.1f || x > 0.9f || y < 0.15f || y > 0.85f ? gold : Disc(x, y, 0.5f, 0.5f, 0.2f) ? gold : crimson, // a framed emblem
+            (x, y) => (int)(y * 7) % 2 == 0 ? orange : navy,                                             // stripes
+            (x, y) => MathF.Abs(y - 0.5f) < 0.28f - MathF.Abs(x - 0.5f) * 0.3f && x > 0.2f && x < 0.8f ? white : red, // a white band
         };
         var list = new List<Texture2D>(Count);
         for (int i = 0; i < Count; i++)

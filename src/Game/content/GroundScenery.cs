@@ -15,6 +15,7 @@ internal static class GroundScenery
     private const float NearBand = 3.5f;
     private const float FarFrom = 9f;
     private const float FarTo = 20f;
+    private const float PropMargin = 1f;
 
     public static Mesh Build(int theme, float level, float length, float halfWidth, float roadHalf)
     {
@@ -33,7 +34,7 @@ internal static class GroundScenery
             bool near = i < NearProps;
             float side = i % 2 == 0 ? -1f : 1f;
             float dist = near ? roadHalf + 0.6f + (float)rng.NextDouble() * NearBand : FarFrom + (float)rng.NextDouble() * (FarTo - FarFrom);
-            var at = new Vector3(side * dist, level, (float)rng.NextDouble() * length);
+            var at = new Vector3(side * dist, level, PropMargin + (float)rng.NextDouble() * (length - 2f * PropMargin));
             float size = 0.7f + (float)rng.NextDouble() * 0.6f;
             Prop(k, theme, near, at, size, rng);
         }

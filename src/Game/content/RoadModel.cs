@@ -21,6 +21,7 @@ public static class RoadModel
     private const float EdgeWidth = 0.32f;
     private const float EdgeInset = 0.12f;
     private const float EdgeLift = 0.012f;
+    private const float CurbHeight = 0.12f;
     private const float GroundLevel = -0.06f;
     private const int Bands = 8;
     private const float BandShade = 0.055f;
@@ -64,11 +65,12 @@ public static class RoadModel
         k.Face(new Vector3(0, 0, 0), new Vector3(hw, 0, 0), new Vector3(0, 0, hl), Vector3.UnitY, asphalt);
         for (int s = -1; s <= 1; s += 2)
         {
-            k.Face(new Vector3(s * hw, -RoadDepth / 2f, 0), new Vector3(0, 0, hl), new Vector3(0, RoadDepth / 2f, 0), new Vector3(s, 0, 0), side);
+            float below = (RoadDepth - CurbHeight) / 2f;
+            k.Face(new Vector3(s * hw, -CurbHeight - below, 0), new Vector3(0, 0, hl), new Vector3(0, below, 0), new Vector3(s, 0, 0), side);
             // the white edge line, a hair above the asphalt, and the white curb face below it
             float x = s * (hw - EdgeInset - EdgeWidth / 2f);
             k.Face(new Vector3(x, EdgeLift, 0), new Vector3(EdgeWidth / 2f, 0, 0), new Vector3(0, 0, hl), Vector3.UnitY, edge);
-            k.Face(new Vector3(s * (hw + 0.005f), -0.06f, 0), new Vector3(0, 0, hl), new Vector3(0, 0.06f, 0), new Vector3(s, 0, 0), edge);
+            k.Face(new Vector3(s * hw, -CurbHeight / 2f, 0), new Vector3(0, 0, hl), new Vector3(0, CurbHeight / 2f, 0), new Vector3(s, 0, 0), edge);
         }
         // a slightly lighter crown down the middle keeps the surface from reading flat
         k.Face(new Vector3(0, EdgeLift / 2f, 0), new Vector3(1.2f, 0, 0), new Vector3(0, 0, hl), Vector3.UnitY,

@@ -182,11 +182,11 @@ internal static class SoldierEquipment
     /// <summary>Seven shapes in five colourways.</summary>
     private static readonly string[][] Colourways =
     [
-        ["#EF4444", "#FACC15"],
+        ["#94A3B8", "#EF4444"],
+        ["#FACC15", "#2F7CF6"],
         ["#22C55E", "#F4F4F5"],
         ["#A855F7", "#FACC15"],
-        ["#F59E0B", "#3F3F46"],
-        ["#1E293B", "#EF4444"],
+        ["#27272A", "#F97316"],
     ];
 
     private static List<Mesh> BuildSkins()

@@ -108,7 +108,7 @@ public class RoadArtWindowTests
 
         for (float z = -24f; z < CastleZ; z += RoadModel.TileLength)
             RoadModel.BuildTile().Transform.Position = new Vector3(0, 0, z + RoadModel.TileLength / 2f);
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 8; i++)
             RoadModel.BuildGroundTile(theme).Transform.Position = new Vector3(0, 0, -20f + i * RoadModel.GroundLength);
         var castle = CastleModel.Build(variant, enemy);
         castle.Root.Transform.Position = new Vector3(0, 0, CastleZ);
