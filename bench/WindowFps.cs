@@ -53,13 +53,20 @@ public static class WindowFps
         SceneManager.Register("fps", () => Build(figures, count));
         host.LoadScene("fps");
         host.RunFrames(WarmUpFrames);
+        var process = Process.GetCurrentProcess();
+        var cpuStart = process.TotalProcessorTime;
         var watch = Stopwatch.StartNew();
         int ran = host.RunFrames(frames);
         double seconds = watch.Elapsed.TotalSeconds;
+        process.Refresh();
+        double cpu = (process.TotalProcessorTime - cpuStart).TotalMilliseconds / Math.Max(1, ran);
         if (screenshot is not null) host.SaveScreenshot(screenshot);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{count} {figures} figures, msaa {(msaa ? "4x" : "off")}, {Width}x{Height}, shaded {host.ShadedLighting}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"triangles in the scene: {Triangles(host.Engine)}"));
+        // on a busy machine the frame rate swings with the load; the processor time a frame (all the
+        // software renderer's threads together) is steadier for comparing two versions
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"processor time a frame: {cpu:F1} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fps: {ran / seconds:F1}"));
         try { Directory.Delete(data, true); }
         catch (IOException) { }
@@ -106,7 +113,7 @@ public static class WindowFps
             GameObject go;
             if (soldiers)
             {
-var parts = SoldierModel.Build(enemy ? "enemy" : "member", enemy ? red : blue, enemy ? SoldierKind.Enemy : SoldierKind.Member);
+                var parts = SoldierModel.Build(enemy ? "enemy" : "member", enemy ? red : blue, enemy ? SoldierKind.Enemy : SoldierKind.Member);
                 go = parts.Root;
                 // the front rows trade blows, the rest close in
                 parts.Animator.SetBool(row < 3 ? "EmptyFightAtt" : "EmptyFightMove", true);

@@ -22,7 +22,7 @@ public static class ArtPalette
     public static readonly Color Belt = Color.FromHex("#3F3F46");
     public static readonly Color Wood = Color.FromHex("#8B5A2B");
     public static readonly Color Steel = Color.FromHex("#CBD5E1");
-    public static readonly Color Shadow = new(0.05f, 0.07f, 0.12f, 0.28f);
+    public static readonly Color Shadow = Color.FromHex("#363D48");
 
     /// <summary>The four ground themes: grass, sand, snow, dusk.</summary>
     public static readonly Color[] Grounds =

@@ -16,6 +16,7 @@ internal static class GroundScenery
     private const float FarFrom = 9f;
     private const float FarTo = 20f;
     private const float PropMargin = 1f;
+    private const float RoadOverlap = 0.3f;
 
     public static Mesh Build(int theme, float level, float length, float halfWidth, float roadHalf)
     {
@@ -26,7 +27,10 @@ internal static class GroundScenery
         for (int b = 0; b < bands; b++)
         {
             var c = Shade(ground, RoadModel.BandShadeFor(b));
-            k.Face(new Vector3(0, level, band * (b + 0.5f)), new Vector3(halfWidth, 0, 0), new Vector3(0, 0, band / 2f), Vector3.UnitY, MeshKit.Fixed(c));
+            // left and right of the road only: the road covers the middle, so nothing is drawn twice there
+            float inner = roadHalf - RoadOverlap, half = (halfWidth - inner) / 2f;
+            for (int s = -1; s <= 1; s += 2)
+                k.Face(new Vector3(s * (inner + half), level, band * (b + 0.5f)), new Vector3(half, 0, 0), new Vector3(0, 0, band / 2f), Vector3.UnitY, MeshKit.Fixed(c));
         }
         var rng = new Random(17 + theme);
         for (int i = 0; i < NearProps + FarProps; i++)

@@ -30,8 +30,14 @@ public static class RoadModel
     private static readonly Mesh?[] groundMeshes = new Mesh?[ThemeCount];
     private static Material? plain;
 
-    /// <summary>White: meshes built here carry their colours.</summary>
-    internal static Material Plain => plain ??= new Material { Name = "painted" };
+    /// <summary>
+    /// White: meshes built here carry their colours. Drawn first: the software renderer fills the
+    /// big ground and road triangles fastest into an empty frame (measured with the window benchmark).
+    /// </summary>
+    internal static Material Plain => plain ??= new Material { Name = "painted", RenderQueue = SceneryQueue };
+
+    /// <summary>Before the figures (2000) and their shadows.</summary>
+    public const int SceneryQueue = 1900;
 
     internal static Mesh TileMesh => tileMesh ??= BuildTileMesh();
 

@@ -17,7 +17,7 @@ public sealed class SoldierAnimator : Animator
     private static int figures;
 
     // parts, set by the builder (remapped when the model is cloned)
-    internal Transform? role, armL, armR, legL, legR, shadow;
+    internal Transform? role, armL, armR, legL, legR;
     internal SkinnedMeshRenderer? body;
     internal Renderer[] followers = [];
     internal Renderer[] shaded = [];
@@ -85,11 +85,5 @@ public sealed class SoldierAnimator : Animator
         armR!.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, now.ArmRX, now.ArmROut);
         legL!.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, now.LegL, 0f);
         legR!.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, now.LegR, 0f);
-        if (shadow is not null)
-        {
-            // the shadow stays on the ground under a jump or a fall
-            float ground = -Transform.LocalPosition.Y + (now.Lift < 0f ? now.Lift : 0f);
-            shadow.LocalPosition = new Vector3(0f, ground, 0f);
-        }
     }
 }

@@ -5,7 +5,7 @@ namespace Game.Content;
 
 /// <summary>
 /// The shared meshes of every soldier, built once: the body (torso and plain head in one), one arm,
-/// one leg, the blob shadow and the boss's crown. Sized for a crowd of 300: about 150 triangles a
+/// one leg and the boss's crown; the body carries the blob shadow. Sized for a crowd of 300: about 150 triangles a
 /// figure. Member scale, feet at the origin, facing +z.
 /// </summary>
 internal static class SoldierMeshes
@@ -19,22 +19,22 @@ internal static class SoldierMeshes
     public static readonly Vector3 HeadRadii = new(0.3f, 0.28f, 0.28f);
     public const float ShadowRadius = 0.36f;
 
-    private const int HeadSegments = 8;
+    private const int HeadSegments = 7;
     private const float HelmetEdge = 66f;
-    private const float HelmetBrim = 1.07f;
+    private const float HelmetCrown = 1.04f;
     private const float HelmetShade = 0.8f;
     private const int TorsoSides = 6;
     private const int LimbSides = 4;
 
-    private static Mesh? body, arm, leg, shadow, crown;
+    private const float ShadowLift = 0.02f;
+
+    private static Mesh? body, arm, leg, crown;
 
     public static Mesh Body => body ??= BuildBody();
 
     public static Mesh Arm => arm ??= BuildArm();
 
     public static Mesh Leg => leg ??= BuildLeg();
-
-    public static Mesh Shadow => shadow ??= BuildShadow();
 
     public static Mesh Crown => crown ??= BuildCrown();
 
@@ -56,7 +56,7 @@ internal static class SoldierMeshes
         Span<Ring> rings =
         [
             HeadRing(150f, skin, 1f), HeadRing(100f, skin, 1f), HeadRing(HelmetEdge, skin, 1f),
-            HeadRing(HelmetEdge, helmet, HelmetBrim), HeadRing(26f, helmet, 1.05f),
+            HeadRing(HelmetEdge, helmet, 1f), HeadRing(26f, helmet, HelmetCrown),
         ];
         for (int i = 0; i < rings.Length; i++) rings[i] = rings[i] with { Offset = head };
         k.Lathe(HeadSegments, rings, capBottom: true, capTop: true);
@@ -68,6 +68,9 @@ internal static class SoldierMeshes
             var tilt = Vector3.Normalize(new Vector3(side * 0.35f, 0f, 1f));
             k.Face(c, Vector3.Normalize(Vector3.Cross(Vector3.UnitY, tilt)) * 0.038f, new Vector3(0, 0.055f, 0), tilt, eye);
         }
+        // the blob shadow rides with the body: one instance less a figure, which a crowd of 300
+        // notices on the software renderer (a death lays it on its side, but the dead go at once)
+        k.Disc(new Vector3(0, ShadowLift, 0), new Vector3(ShadowRadius, 0, 0), new Vector3(0, 0, ShadowRadius * 0.85f), Vector3.UnitY, 6, MeshKit.Fixed(ArtPalette.Shadow));
         return k.ToMesh("soldier body");
     }
 
@@ -107,13 +110,6 @@ internal static class SoldierMeshes
             new Ring(0.03f, 0.1f, 0.1f, trousers),
         ], turn: MathF.PI / LimbSides);
         return k.ToMesh("soldier leg");
-    }
-
-    private static Mesh BuildShadow()
-    {
-        var k = new MeshKit();
-        k.Disc(new Vector3(0, 0.02f, 0), new Vector3(ShadowRadius, 0, 0), new Vector3(0, 0, ShadowRadius * 0.85f), Vector3.UnitY, 6, Color.White);
-        return k.ToMesh("soldier shadow");
     }
 
     private static Mesh BuildCrown()

@@ -5,8 +5,8 @@ using Platform.Rendering;
 namespace Game.Content;
 
 /// <summary>
-/// Builds a soldier: a big-headed figure of shared low-poly meshes (body with the plain head, two
-/// arms, two legs, a blob shadow), coloured by the team material it is given, with hidden weapons and
+/// Builds a soldier: a big-headed figure of shared low-poly meshes (body with the plain head and its
+/// blob shadow, two arms, two legs), coloured by the team material it is given, with hidden weapons and
 /// shields, a head-piece slot and the shared animator controller. The game adds its components.
 /// </summary>
 public static class SoldierModel
@@ -24,18 +24,9 @@ public static class SoldierModel
     private static readonly Vector3 ShieldTilt = new(0f, -12f, 0f);
 
     private static AnimatorController? controller;
-    private static Material? shadowMaterial;
 
     /// <summary>Shared by every soldier (and the king, who adds the bool "king").</summary>
     public static AnimatorController Controller => controller ??= SoldierController.Build();
-
-    /// <summary>The blob shadow's material: blended over the ground, batched.</summary>
-    internal static Material ShadowMaterial => shadowMaterial ??= new Material
-    {
-        Name = "soldier shadow",
-        Color = ArtPalette.Shadow,
-        RenderQueue = RenderQueue.OverlayQueue + 50,
-    };
 
     public static SoldierParts Build(string name, Material team, SoldierKind kind)
     {
@@ -83,16 +74,12 @@ public static class SoldierModel
         mount.Transform.LocalEulerAngles = ShieldTilt;
         var shields = Hidden(mount.Transform, SoldierEquipment.Shields, SoldierEquipment.ShieldMaterial);
 
-        var shadow = Limb(t, "shadow", SoldierMeshes.Shadow, Vector3.Zero, ShadowMaterial);
-        shadow.Transform.LocalScale = new Vector3(scale);
-
         var animator = root.AddComponent<SoldierAnimator>();
         animator.role = role.Transform;
         animator.armL = armL.Transform;
         animator.armR = armR.Transform;
         animator.legL = legL.Transform;
         animator.legR = legR.Transform;
-        animator.shadow = shadow.Transform;
         animator.body = body;
         animator.followers = [armL, armR, legL, legR];
         animator.shaded = shaded.ToArray();

@@ -115,24 +115,7 @@ internal sealed unsafe class RaylibScene : IDisposable
         queue.Build(world, cam);
         SetLight(world, pos);
         var mat = lit ? material : fallbackMaterial;
-        bool overlay = false;
-        for (int i = 0; i < queue.Opaque.Count; i++)
-        {
-            var b = queue.Opaque[i];
-            if (!overlay && b.Material.RenderQueue >= RenderQueue.OverlayQueue)
-            {
-                // blob shadows and decals: blended over what is drawn, leaving depth alone
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableDepthMask();
-                overlay = true;
-            }
-            DrawBatch(b, ref mat);
-        }
-        if (overlay)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthMask();
-        }
+        for (int i = 0; i < queue.Opaque.Count; i++) DrawBatch(queue.Opaque[i], ref mat);
         if (queue.Transparent.Count > 0)
         {
             for (int i = 0; i < queue.Transparent.Count; i++) DrawBatch(queue.Transparent[i], ref mat);

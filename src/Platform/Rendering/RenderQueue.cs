@@ -12,13 +12,7 @@ public sealed class RenderQueue
 {
     private const int KeepUnusedBuilds = 120;
 
-    /// <summary>
-    /// Materials from this queue up to the transparent ones (3000) are blended but still batched, drawn
-    /// after the opaque ones without writing depth: blob shadows and decals, whose order among
-    /// themselves does not matter.
-    /// </summary>
-    public const int OverlayQueue = 2450;
-
+    /// <summary>Materials from this queue on are drawn one by one, far to near, after the opaque ones.</summary>
     public const int TransparentQueue = 3000;
 
     private readonly Dictionary<BatchKey, RenderBatch> batches = new();
@@ -36,7 +30,7 @@ public sealed class RenderQueue
     private float tanX, tanY, secX, secY, near, far, halfW, halfH;
     private bool ortho;
 
-    /// <summary>Batched instances by material queue: the opaque ones, then the overlay ones (<see cref="OverlayQueue"/>).</summary>
+    /// <summary>Batched opaque instances, in the order of their materials' queues (lowest first).</summary>
     public IReadOnlyList<RenderBatch> Opaque => opaque;
 
     public IReadOnlyList<RenderBatch> Transparent => transparent;
@@ -80,7 +74,7 @@ public sealed class RenderQueue
             Instances++;
             var material = r.DrawMaterial;
             var color = r.DrawColor;
-            if (material.RenderQueue >= TransparentQueue || color.A < 0.999f && material.RenderQueue < OverlayQueue)
+            if (color.A < 0.999f || material.RenderQueue >= TransparentQueue)
             {
                 var t = TakeTransparent(mesh, material, color);
                 t.Add(m, r.InstanceShade);

@@ -5,7 +5,7 @@ using Platform.Rendering;
 
 namespace Platform.Tests.Rendering;
 
-/// <summary>What instances carry besides their placement: a brightness of their own, blended overlay batches, vertex colours, animator poses.</summary>
+/// <summary>What instances carry besides their placement: a brightness of their own, a draw order by queue, vertex colours, animator poses.</summary>
 public class InstanceLookTests
 {
     private static Camera MakeCamera()
@@ -38,22 +38,22 @@ public class InstanceLookTests
     }
 
     [Fact]
-    public void Overlay_materials_batch_despite_their_alpha_and_come_after_the_opaque_ones()
+    public void Opaque_batches_draw_in_the_order_of_their_material_queues()
     {
         using var host = new HeadlessHost();
         var cam = MakeCamera();
-        var shadow = new Material { Color = new Color(0, 0, 0, 0.3f), RenderQueue = RenderQueue.OverlayQueue + 50 };
-        var solid = new Material { Color = Color.Red };
-        var glass = new Material { Color = new Color(1, 1, 1, 0.5f) };
-        for (int i = 0; i < 4; i++) Primitives.Create(PrimitiveKind.Quad, "shadow", shadow).Transform.Position = new Vector3(i, 0, 2);
-        Primitives.Create(PrimitiveKind.Box, "solid", solid);
-        Primitives.Create(PrimitiveKind.Sphere, "glass", glass);
+        var late = new Material { Color = Color.Green, RenderQueue = 2100 };
+        var early = new Material { Color = Color.Red, RenderQueue = 1990 };
+        var plain = new Material { Color = Color.Blue };
+        Primitives.Create(PrimitiveKind.Box, "late", late);
+        Primitives.Create(PrimitiveKind.Box, "plain", plain);
+        Primitives.Create(PrimitiveKind.Sphere, "plain too", plain);
+        Primitives.Create(PrimitiveKind.Box, "early", early);
 
         var q = new RenderQueue();
         q.Build(host.Engine.Rendering, cam);
-        Assert.Equal([solid, shadow], q.Opaque.Select(b => b.Material));
-        Assert.Equal(4, q.Opaque[1].Count);
-        Assert.Same(glass, Assert.Single(q.Transparent).Material);
+        Assert.Equal([early, plain, plain, late], q.Opaque.Select(b => b.Material));
+        Assert.Equal([PrimitiveKind.Box, PrimitiveKind.Sphere], q.Opaque.Skip(1).Take(2).Select(b => b.Mesh.Kind!.Value)); // stable among equals
     }
 
     [Fact]
