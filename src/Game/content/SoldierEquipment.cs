@@ -182,8 +182,8 @@ internal static class SoldierEquipment
     /// <summary>Seven shapes in five colourways.</summary>
     private static readonly string[][] Colourways =
     [
-        ["#94A3B8", "#EF4444"],
-        ["#FACC15", "#2F7CF6"],
+        ["#FACC15", "#EF4444"],
+        ["#F97316", "#2F7CF6"],
         ["#22C55E", "#F4F4F5"],
         ["#A855F7", "#FACC15"],
         ["#27272A", "#F97316"],
@@ -206,10 +206,15 @@ internal static class SoldierEquipment
         var r = SoldierMeshes.HeadRadii;
         switch (shape)
         {
-            case 0: // knight's helmet with a plume
-                k.Ellipsoid(new Vector3(0, 0.02f, -0.01f), r * 1.1f, 8, 5, y => y < -0.2f ? MeshKit.Fixed(ArtPalette.Eye) : main);
-                k.Box(new Vector3(0, 0.04f, r.Z * 1.08f), new Vector3(0.38f, 0.06f, 0.04f), MeshKit.Fixed(ArtPalette.Eye));
-                k.Lathe(5, [new Ring(0.28f, 0.05f, trim), new Ring(0.5f, 0.09f, 0.16f, trim, new Vector3(0, 0, -0.05f))], capTop: true);
+            case 0: // a knight's great helm with a slit and a plume
+                k.Lathe(8,
+                [
+                    new Ring(-0.24f, r.X * 1.06f, r.Z * 1.06f, main), new Ring(0.16f, r.X * 1.1f, r.Z * 1.1f, main),
+                    new Ring(0.3f, r.X * 0.7f, r.Z * 0.7f, main),
+                ], capTop: true);
+                k.Box(new Vector3(0, 0.03f, r.Z * 1.08f), new Vector3(0.4f, 0.06f, 0.04f), MeshKit.Fixed(ArtPalette.Eye));
+                k.Box(new Vector3(0, 0.1f, r.Z * 1.1f), new Vector3(0.06f, 0.34f, 0.05f), trim);
+                k.Lathe(5, [new Ring(0.28f, 0.05f, trim), new Ring(0.52f, 0.09f, 0.16f, trim, new Vector3(0, 0, -0.06f))], capTop: true);
                 break;
             case 1: // horned helmet
                 k.Lathe(8, [new Ring(0.08f, r.X * 1.08f, r.Z * 1.08f, main), new Ring(0.22f, r.X * 0.95f, r.Z * 0.95f, main), new Ring(0.33f, 0.12f, main)], capTop: true);
