@@ -37,7 +37,7 @@ public static class FlagArt
             (x, y) => MathF.Abs(y - 0.5f) < 0.11f || MathF.Abs(x - 0.36f) < 0.08f ? orange : violet,      // a cross off the hoist
             (x, y) => x < 1f / 3 ? cyan : x < 2f / 3 ? white : pink,                                     // three columns
             (x, y) => Disc(x, y, 0.5f, 0.5f, 0.24f) ? gold : navy,                                       // a gold sun on navy
-            (x, y) => MathF.Abs(x - y) < 0.12f || MathF.Abs(x - (1 - y)) < 0.12f ? gold : green,          // a saltire
+            (x, y) => MathF.Abs(x - y) < 0.12f || MathF.Abs(x - (1 - y)) < 0.12f ? gold : violet,         // a saltire
             (x, y) => x < 0.5f - MathF.Abs(y - 0.5f) ? black : (int)(y * 6) % 2 == 0 ? gold : black,     // a triangle and stripes
             (x, y) => (x < 0.5f) == (y < 0.5f) ? violet : white,                                         // quartered
             (x, y) => x > y ? cyan : crimson,                                                            // split on the diagonal
