@@ -17,15 +17,18 @@ public static class CastleModel
     public const string FireName = "fire";
     public const string BossTag = "Boss";
 
-    /// <summary>The gathering line (the crowd stands from z 16, the boss at z 6).</summary>
-    public const float PointZ = 12.5f;
+    /// <summary>
+    /// The gathering line, just before the boss at z 6: the squad closes on it from the trigger and
+    /// the crowd from z 16, so the fight is in the middle of the castle camera's view.
+    /// </summary>
+    public const float PointZ = 5f;
 
-    /// <summary>The castle trigger, before the boss.</summary>
-    public const float BossTriggerZ = 1.5f;
+    /// <summary>The castle trigger, where the floor begins.</summary>
+    public const float BossTriggerZ = 0f;
 
     public const float MarkerHeight = 4.5f;
     public const float CrowdCentreZ = 20f;
-    private const int FloorTiles = 4;
+    private const int FloorTiles = 5;
     private const float TriggerHeight = 3f;
     private const float TriggerDepth = 1f;
     private const float DoorTargetGap = 1.5f;
@@ -53,7 +56,8 @@ public static class CastleModel
         {
             var tile = RoadModel.BuildTile();
             tile.Transform.SetParent(floor.Transform, false);
-            tile.Transform.LocalPosition = new Vector3(0, 0, RoadModel.TileLength * (i + 0.5f));
+            // tiles centred on their origin like the road's, so the floor joins the last road tile
+            tile.Transform.LocalPosition = new Vector3(0, 0, RoadModel.TileLength * i);
         }
 
         var castle = Child(rt, "castle", Vector3.Zero);

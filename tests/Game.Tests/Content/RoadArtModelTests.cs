@@ -196,9 +196,9 @@ public class RoadArtModelTests : IDisposable
         var root = c.Root.Transform;
         float Z(GameObject go) => root.InverseTransformPoint(go.Transform.Position).Z;
 
-        // along the road: castle trigger, boss (z 6), gathering line, crowd (z 16 on), gate target, gate, inside
-        Assert.InRange(Z(c.BossTrigger), 0.5f, 5f);
-        Assert.InRange(Z(c.Point), 7f, 15.5f);
+        // along the road: castle trigger, gathering line, boss (z 6), crowd (z 16 on), gate target, gate, inside
+        Assert.InRange(Z(c.BossTrigger), -0.5f, 2f);
+        Assert.InRange(Z(c.Point), Z(c.BossTrigger) + 1f, 6f);
         Assert.True(Z(c.DoorTarget) < Z(c.Door) && Z(c.Door) - Z(c.DoorTarget) < 3f);
         Assert.True(Z(c.VictoryTarget) > Z(c.Door));
         Assert.True(Z(c.DoorTarget) > 16f + 9f, "the gate stands behind a full crowd");
