@@ -49,6 +49,8 @@ public static class GameWindowBuilder
     public static readonly Color FillColour = Color.FromHex("#22C55E");
     public static readonly Color SquadColour = Color.FromHex("#2F7CF6");
     public static readonly Color CastleColour = Color.FromHex("#E5484D");
+    public static readonly Color SettingsColour = Color.FromHex("#CBD5E1");
+    public static readonly Color SkinColour = Color.FromHex("#A855F7");
     public static readonly Color BoostColour = Color.FromHex("#22D3EE");
     public static readonly Color BoostText = Color.FromHex("#083344");
 
@@ -68,11 +70,15 @@ public static class GameWindowBuilder
     private const float CaptionTop = -190f;
     private static readonly Vector2 CaptionSize = new(560f, 110f);
     private const int CaptionFontSize = 68;
-    private const float SideButtonSize = 124f;
-    private const float SideInset = 90f;
+    private static readonly Vector2 SideButtonSize = new(136f, 136f);
+    private const float SideInset = 92f;
     private const float SideFirstRow = -330f;
-    private const float SideRowStep = 150f;
-    private const int SideFontSize = 26;
+    private const float SideRowStep = 156f;
+    private const int SideFontSize = 30;
+    private const float SideGlyphSize = 54f;
+    private const float SideGlyphY = 24f;
+    private const float SideLabelHeight = 44f;
+    private const float SideLabelY = 12f;
     private const float StartBottom = 170f;
     private static readonly Vector2 StartSize = new(480f, 144f);
     private const float StartRim = 8f;
@@ -105,14 +111,14 @@ public static class GameWindowBuilder
         var disc = DiscSprite();
         var profile = GameData.Instance.profileList.Count > 0 ? GameData.Instance.profileList[0] : null;
 
-        BuildMenu(window, go.Transform, rounded);
+        BuildMenu(window, go.Transform, rounded, disc);
         BuildInGame(window, go.Transform, rounded, disc);
         BuildCounters(window, go.Transform, rounded, disc, profile);
         go.SetLayerRecursively(canvas.GameObject.Layer);
         return window;
     }
 
-    private static void BuildMenu(GameWindow window, Transform parent, Sprite rounded)
+    private static void BuildMenu(GameWindow window, Transform parent, Sprite rounded, Sprite disc)
     {
         var menu = ViewWidgets.Node(parent, MenuName);
         ViewWidgets.Stretch(menu);
@@ -123,10 +129,10 @@ public static class GameWindowBuilder
         Tint(captionPanel.GetComponent<Image>()!, rounded, PanelColour).RaycastTarget = false;
         window.levelText = ViewWidgets.Text(captionPanel.Transform, "levelText", "", CaptionFontSize, Accent, Vector2.Zero, CaptionSize);
 
-        window.settingBtn = SideButton(menu.Transform, "settingBtn", SettingsKey, rounded, 0f, SideFirstRow);
-        window.skinBtn = SideButton(menu.Transform, "skinBtn", SkinsKey, rounded, 0f, SideFirstRow - SideRowStep);
-        window.dailyRewardBtn = SideButton(menu.Transform, "dailyRewardBtn", DailyKey, rounded, 0f, SideFirstRow - 2f * SideRowStep);
-        window.buildBtn = SideButton(menu.Transform, "buildBtn", BaseKey, rounded, 1f, SideFirstRow);
+        window.settingBtn = SideButton(menu.Transform, "settingBtn", SettingsKey, rounded, disc, SettingsColour, 0f, SideFirstRow);
+        window.skinBtn = SideButton(menu.Transform, "skinBtn", SkinsKey, rounded, disc, SkinColour, 0f, SideFirstRow - SideRowStep);
+        window.dailyRewardBtn = SideButton(menu.Transform, "dailyRewardBtn", DailyKey, rounded, disc, Gold, 0f, SideFirstRow - 2f * SideRowStep);
+        window.buildBtn = SideButton(menu.Transform, "buildBtn", BaseKey, rounded, disc, SquadColour, 1f, SideFirstRow);
 
         // Where the upgrade buttons go, between the side buttons and the start.
         var upgrades = ViewWidgets.Node(menu.Transform, UpgradesName);
@@ -141,18 +147,26 @@ public static class GameWindowBuilder
         window.startBtn = start;
     }
 
-    /// <summary>A square side button on the left (<paramref name="side"/> 0) or right (1) edge.</summary>
-    private static Button SideButton(Transform parent, string name, string key, Sprite rounded, float side, float top)
+    /// <summary>A square side button on the left (<paramref name="side"/> 0) or right (1) edge: a coloured mark over its label.</summary>
+    private static Button SideButton(Transform parent, string name, string key, Sprite rounded, Sprite disc, Color mark, float side, float top)
     {
-        var size = new Vector2(SideButtonSize, SideButtonSize);
+        var size = SideButtonSize;
         var button = ViewWidgets.Button(parent, name, PnLocalization.GetText(key), SideFontSize, rounded, PanelColour, Vector2.Zero, size);
         float x = side < 0.5f ? SideInset : -SideInset;
         ViewWidgets.Place(button.GameObject, new Vector2(side, 1f), new Vector2(x, top), size);
+        Icon(button.Transform, "mark", disc, mark, new Vector2(0.5f, 0.5f), new Vector2(0f, SideGlyphY), SideGlyphSize);
         var label = button.GetComponentInChildren<Label>()!;
+        // Long words in some languages shrink rather than spill out of the button.
         label.AutoSize = true;
         label.MinSize = SideFontSize / 2;
         label.MaxSize = SideFontSize;
-        ((RectTransform)label.Transform).SizeDelta = new Vector2(-2f * TrackPadding, 0f);
+        label.Wrap = HorizontalWrapMode.Overflow;
+        var rt = (RectTransform)label.Transform;
+        rt.AnchorMin = new Vector2(0f, 0f);
+        rt.AnchorMax = new Vector2(1f, 0f);
+        rt.Pivot = new Vector2(0.5f, 0f);
+        rt.AnchoredPosition = new Vector2(0f, SideLabelY);
+        rt.SizeDelta = new Vector2(-2f * TrackPadding, SideLabelHeight);
         return button;
     }
 
