@@ -1,0 +1,81 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Game.Content;
+using Game.Level;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Resources;
+
+namespace Bench;
+
+/// <summary>
+/// One fixed step of the castle fight at its largest: 150 squad members against 150 crowd enemies,
+/// the whole game logic included (target searches, hits, separation queries, animators, physics).
+/// Nobody dies, so every step does the same work.
+/// </summary>
+[MemoryDiagnoser]
+public class CastleFightBench
+{
+    public const int Side = 150;
+    private const float Dt = 0.02f;
+    private const int Immortal = 1_000_000_000;
+    private HeadlessHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.ToConsole = false;
+        host = new HeadlessHost(seed: 7);
+        GameScenes.RegisterAll();
+        host.LoadScene(GameScenes.Start);
+        for (int i = 0; i < 60 * 30 && GameSceneManager.Instance is not { IsSetUp: true }; i++)
+        {
+            host.Step();
+            Thread.Sleep(2);
+        }
+        var scene = GameSceneManager.Instance ?? throw new InvalidOperationException("the road level did not load");
+        BuildFight(scene);
+        host.Step(400, Dt); // gather, spread out and engage
+    }
+
+    /// <summary>Fills the squad and the castle's crowd to <see cref="Side"/> each, in front of the castle.</summary>
+    public static void BuildFight(GameSceneManager scene)
+    {
+        var root = PlayerRoot.Instance!;
+        var castle = BossRoot.Instance!;
+        float castleZ = castle.Transform.Position.Z;
+        root.Transform.Position = new Vector3(0f, 0f, castleZ - 4f);
+        var partner = Resources.Load(MapController.RoadItemPath + LevelTemplates.PartnerResources[0])!;
+        for (int i = root.playerList.Count; i < Side; i++)
+        {
+            var p = EngineObject.Instantiate(partner);
+            p.Transform.Position = new Vector3(-4f + i % 9, 0f, castleZ - 5f - i / 9 * 0.8f);
+            p.GetComponent<Player>()!.PlayerDataInit(new PlayerData(Immortal, 8, 0, 3, PlayerType.AD));
+            root.JoinTeam(p);
+        }
+        foreach (var member in root.playerList) member.playerData!.Hp = Immortal;
+
+        var crowd = Resources.Load(MapController.CastleItemPath + LevelTemplates.CrowdResource)!;
+        var group = new GameObject("benchCrowd");
+        group.Transform.SetParent(castle.Transform, false);
+        group.Transform.LocalPosition = new Vector3(-4f, 0f, MapController.CrowdZ);
+        for (int i = castle.enemyList.Count; i < Side; i++)
+        {
+            var e = EngineObject.Instantiate(crowd, group.Transform);
+            e.Transform.LocalPosition = MapController.Cell(i);
+            var enemy = e.GetComponent<Enemy>()!;
+            enemy.EnemyDataInit(new PlayerData(Immortal, 5, 0, 3, PlayerType.AD));
+            enemy.Init();
+            castle.enemyList.Add(enemy);
+        }
+        foreach (var enemy in castle.enemyList) enemy.enemyData!.Hp = Immortal;
+        scene.GetGameState = GameSceneManager.GameState.Start;
+        scene.ArriveBoss();
+    }
+
+    [Benchmark]
+    public void Step() => host.Step(Dt);
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+}
