@@ -54,6 +54,55 @@ public class LevelWindowShots
         }
     }
 
+    [WindowFact]
+    public void The_window_over_the_road_level_leaves_the_road_in_view()
+    {
+        using var server = new ScriptedServer();
+        server.Answer("times.php", LevelGame.ServerTime.ToString());
+        var table = File.ReadAllText(Path.Combine(TestAssets.Repository, "GameData", "TableData", "gamedata.txt"));
+        using var assets = new TestAssets(server.Url("times.php"), table);
+        // The texts come from the game's own language files.
+        var texts = Path.Combine(assets.Root, "PnLocalization");
+        Directory.CreateDirectory(texts);
+        foreach (var file in Directory.GetFiles(Path.Combine(TestAssets.Repository, "PnLocalization")))
+            File.Copy(file, Path.Combine(texts, Path.GetFileName(file)));
+        string data = Path.Combine(Path.GetTempPath(), "level-window-road-" + Guid.NewGuid().ToString("N"));
+        GameStatics.Reset();
+        try
+        {
+            using var host = new WindowHost(new EngineOptions
+            {
+                ProductName = StartSceneBuilder.Title,
+                DataPath = data,
+                AssetsRoot = assets.Root,
+                ScreenWidth = 450,
+                ScreenHeight = 800,
+                LogToFile = false,
+                RandomSeed = 1,
+            })
+            {
+                FixedDeltaTime = Frame,
+                FeedInputFromWindow = false,
+            };
+            GameScenes.RegisterAll();
+            LevelViewTemplates.RegisterAll();
+            host.LoadScene(GameScenes.Start);
+            for (int i = 0; i < 60 * 20 && GameSceneManager.Instance is not { IsSetUp: true }; i++) host.RunFrames(1);
+            Assert.True(GameSceneManager.Instance is { IsSetUp: true });
+            Run(host, 1f);
+            host.SaveScreenshot("/tmp/level-window-road-menu.png");
+            var w = GameWindow.Instance!;
+            Press(host, WindowFixture.ScreenCentre(w.startBtn!.GameObject));
+            Assert.Equal(GameSceneManager.GameState.Start, GameSceneManager.Instance!.GetGameState);
+            Run(host, 1.5f);
+            host.SaveScreenshot("/tmp/level-window-road-ingame.png");
+            w.GameObject.SetActive(false);
+            host.RunFrames(1);
+            host.SaveScreenshot("/tmp/level-window-road-bare.png");
+        }
+        finally { Close(data); }
+    }
+
     private WindowHost Open(int width, int height, out string data)
     {
         data = Path.Combine(Path.GetTempPath(), "level-window-" + Guid.NewGuid().ToString("N"));
