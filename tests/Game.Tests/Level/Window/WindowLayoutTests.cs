@@ -70,6 +70,29 @@ public class WindowLayoutTests
         Assert.False(Overlap(Bounds(f, w.levelFill!.Transform.Parent!), Bounds(f, counters)), "progress bar under the counters");
     }
 
+    [Theory]
+    [InlineData(300, 1000)]
+    [InlineData(450, 800)]
+    [InlineData(800, 450)]
+    public void The_loading_screen_shows_its_title_mark_and_text_in_any_window(int width, int height)
+    {
+        using var f = new WindowFixture(width, height);
+        var context = new LoadSceneViewContext(WindowFixture.OtherScene, null);
+        DrixGame.ContextManager.Instance.Push(context);
+        f.Host.Step();
+        var view = DrixGame.UIManager.Instance.GetSingleUI(context.ViewType)!;
+        var root = DrixGame.UIManager.Instance.Canvas!.Transform;
+        var screen = ((RectTransform)root).Rect;
+        foreach (var path in new[] { "band/title", "icon", "loading" })
+        {
+            var b = UiSpace.BoundsInSpace(root, (RectTransform)view.Transform.Find(path)!);
+            Assert.True(b.X >= screen.X - Slack && b.Y >= screen.Y - Slack
+                && b.X + b.Width <= screen.X + screen.Width + Slack && b.Y + b.Height <= screen.Y + screen.Height + Slack,
+                $"{path} is cut off at {width}x{height}: {b}");
+        }
+        Assert.Same(view.Transform.Find("icon")!.GameObject, view.GetComponent<LoadSceneView>()!.icon);
+    }
+
     [Fact]
     public void The_start_button_is_the_biggest_and_at_least_88_pixels_high_at_720_by_1280()
     {
