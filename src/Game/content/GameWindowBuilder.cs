@@ -223,8 +223,11 @@ public static class GameWindowBuilder
         int held = profile is null ? 0 : Math.Clamp(profile.Key, 0, KeySlots);
         for (int i = 0; i < KeySlots; i++)
         {
-            var key = Icon(keys.Transform, "key" + i, disc, i < held ? Gold : KeyOff, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * KeySpacing, 0f), KeySize);
-            Icon(key.Transform, "hole", disc, PanelColour, new Vector2(0.5f, 0.5f), Vector2.Zero, KeySize * 0.35f);
+            var colour = i < held ? Gold : KeyOff;
+            var key = Icon(keys.Transform, "key" + i, disc, colour, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * KeySpacing, KeySize * 0.3f), KeySize * 0.8f);
+            Icon(key.Transform, "hole", disc, PanelColour, new Vector2(0.5f, 0.5f), Vector2.Zero, KeySize * 0.3f);
+            var shaft = Bar(key.Transform, "shaft", colour, new Vector2(0.5f, 0f), new Vector2(0f, -KeySize * 0.35f), new Vector2(KeySize * 0.22f, KeySize * 0.8f));
+            Bar(shaft.Transform, "bit", colour, new Vector2(1f, 0f), new Vector2(KeySize * 0.12f, KeySize * 0.12f), new Vector2(KeySize * 0.25f, KeySize * 0.18f));
         }
 
         var hammer = Counter(bar.Transform, "hammer", rounded, ref x, SmallCounterWidth);
