@@ -18,5 +18,7 @@ public static class GameScenes
         ViewTemplates.RegisterAll();
         LevelMaterials.RegisterAll();
         LevelTemplates.RegisterAll();
+        GuideTemplates.RegisterAll();
+        FlowLightShader.RegisterAll();
     }
 }

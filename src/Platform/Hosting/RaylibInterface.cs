@@ -12,6 +12,7 @@ internal sealed class RaylibInterface
     private readonly RaylibFonts fonts;
     private readonly List<RectF> clips = new();
     private Shader? grayscale;
+    private readonly Dictionary<string, RaylibUiShader> custom = new(StringComparer.Ordinal);
 
     public RaylibInterface(RaylibTextures textures, RaylibFonts fonts)
     {
@@ -35,7 +36,13 @@ internal sealed class RaylibInterface
                     bool flip = cmd.Texture?.IsRenderTarget == true;
                     var tint = cmd.Material?.Color ?? Color.White;
                     bool gray = cmd.Material?.IsGrayscale == true;
+                    var shader = gray ? null : Custom(cmd.Material);
                     if (gray) Raylib.BeginShaderMode(Grayscale());
+                    else if (shader is not null)
+                    {
+                        Raylib.BeginShaderMode(shader.Shader);
+                        shader.SetUniforms(cmd.Material!);
+                    }
                     uint tex = cmd.Texture is null ? white : textures.Get(cmd.Texture).Id;
                     int end = Math.Min(cmd.First + cmd.Count, vertices.Count);
                     // as quads with the last corner repeated: the batcher keeps the texture across quads only
@@ -55,7 +62,7 @@ internal sealed class RaylibInterface
                     }
                     Rlgl.End();
                     Rlgl.SetTexture(0);
-                    if (gray) Raylib.EndShaderMode();
+                    if (gray || shader is not null) Raylib.EndShaderMode();
                     break;
                 }
                 case UiDrawKind.Text:
@@ -87,6 +94,19 @@ internal sealed class RaylibInterface
         if (!cmd.Material.IsGrayscale) return c;
         float y = c.R * 0.299f + c.G * 0.587f + c.B * 0.114f;
         return new Color(y, y, y, c.A);
+    }
+
+    // A registered interface shader for the material, compiled once per source.
+    private RaylibUiShader? Custom(Platform.Rendering.Material? material)
+    {
+        if (material is null) return null;
+        var source = UiShaders.Fragment(material.ShaderName);
+        if (source is null) return null;
+        if (custom.TryGetValue(material.ShaderName, out var known) && ReferenceEquals(known.Source, source)) return known.Valid ? known : null;
+        var compiled = new RaylibUiShader(source, Raylib.LoadShaderFromMemory(null, source));
+        if (!compiled.Valid) Core.Log.Error($"interface shader '{material.ShaderName}' did not compile; drawn without it");
+        custom[material.ShaderName] = compiled;
+        return compiled.Valid ? compiled : null;
     }
 
     private Shader Grayscale() => grayscale ??= Raylib.LoadShaderFromMemory(null, RaylibShaders.GrayscaleFragment);

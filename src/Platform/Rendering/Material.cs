@@ -51,6 +51,11 @@ public sealed class Material
         else colors[name] = value;
     }
 
+    // read by the drawing back end to feed shader uniforms without copying
+    internal Dictionary<string, float> FloatValues => floats;
+
+    internal Dictionary<string, Color> ColorValues => colors;
+
     public void EnableKeyword(string keyword) => keywords.Add(keyword);
 
     public void DisableKeyword(string keyword) => keywords.Remove(keyword);

@@ -65,6 +65,28 @@ public sealed class WindowFixture : IDisposable
     /// <summary>Where a red image drawn with the grayscale material lands (pixels from the top left).</summary>
     public static readonly RectF GreyedRect = new(335, 80, 80, 40);
 
+    /// <summary>Where a red image drawn with a registered interface shader lands: its left half takes the shader's colour.</summary>
+    public static readonly RectF ShadedRect = new(335, 10, 80, 40);
+
+    public const string SplitShader = "Test/UI/Split";
+
+    // left of _Split the material colour _Tint, right of it the image as it is
+    private const string SplitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 _Tint;
+        uniform float _Split;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            finalColor = fragTexCoord.x < _Split ? vec4(_Tint.rgb, base.a) : base;
+        }
+        """;
+
     private static Texture2D MakeChecker()
     {
         var t = new Texture2D(2, 2, "checker");
@@ -141,6 +163,13 @@ public sealed class WindowFixture : IDisposable
         var greyed = TestUi.Node("Greyed", canvas, new Vector2(150f, 300f), new Vector2(80f, 40f), typeof(Image)).GetComponent<Image>()!;
         greyed.Color = Color.Red;
         greyed.Material = new Material(Material.GrayscaleShader);
+        UiShaders.Register(SplitShader, SplitFragment);
+        var shaded = TestUi.Node("Shaded", canvas, new Vector2(150f, 370f), new Vector2(80f, 40f), typeof(Image)).GetComponent<Image>()!;
+        shaded.Color = Color.Red;
+        var split = new Material(SplitShader);
+        split.SetColor("_Tint", Color.Blue);
+        split.SetFloat("_Split", 0.5f);
+        shaded.Material = split;
     }
 
     public void Dispose()

@@ -149,6 +149,18 @@ public class WindowHostTests : IClassFixture<WindowFixture>
     }
 
     [WindowFact]
+    public void A_registered_interface_shader_draws_with_the_material_parameters()
+    {
+        var img = window.Image!;
+        var r = WindowFixture.ShadedRect;
+        int y = (int)r.Center.Y;
+        var left = img[(int)(r.X + r.Width * 0.25f), y];
+        var right = img[(int)(r.X + r.Width * 0.75f), y];
+        Assert.True(left.b > 200 && left.r < 40, $"left half is {left}");
+        Assert.True(right.r > 200 && right.b < 40, $"right half is {right}");
+    }
+
+    [WindowFact]
     public void A_scripted_click_reaches_the_button()
     {
         Assert.Equal(1, window.Clicks);
