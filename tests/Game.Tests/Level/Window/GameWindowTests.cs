@@ -35,7 +35,7 @@ public class GameWindowTests
     [Fact]
     public void The_counters_show_the_profiles_values()
     {
-        using var f = new WindowFixture(beforeInit: _ => { });
+        using var f = new WindowFixture();
         // the window is built from the profile as it stands when the scene loads
         var p = f.Profile;
         p.Coin = 12345;
