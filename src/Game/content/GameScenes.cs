@@ -20,5 +20,6 @@ public static class GameScenes
         LevelTemplates.RegisterAll();
         GuideTemplates.RegisterAll();
         FlowLightShader.RegisterAll();
+        TransitionTemplates.RegisterAll();
     }
 }

@@ -132,6 +132,12 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>The window went to the background (another app came to the front), as a device reports it.</summary>
+    public void LoseFocus() => Engine.SetFocused(false);
+
+    /// <summary>The window came back to the front.</summary>
+    public void GainFocus() => Engine.SetFocused(true);
+
     public void Wheel(float delta) => Engine.Input.AddWheel(delta);
 
     public void Type(string text) => Engine.Input.AddText(text);

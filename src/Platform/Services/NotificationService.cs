@@ -8,17 +8,27 @@ namespace Platform.Services;
 /// Local notifications. Scheduled ones are kept in &lt;data&gt;/notifications.json so they outlive the
 /// process; one that comes due while the game runs shows as a toast. Times are wall-clock, as a
 /// device's notifications are. <see cref="LaunchData"/> is the data of the notification that opened
-/// the game (tests and hosts set it).
+/// the game (tests and hosts set it). Every schedule and cancel is recorded (<see cref="History"/>)
+/// and appended as JSON lines to &lt;data&gt;/notifications.jsonl:
+/// {"kind":…,"time":…,"frame":…,"id":…,"title":…,"text":…,"fireAt":…,"data":…}.
 /// </summary>
 public sealed class NotificationService
 {
     public const string FileName = "notifications.json";
+    public const string HistoryFileName = "notifications.jsonl";
+    public const string ScheduleKind = "schedule";
+    public const string CancelKind = "cancel";
+
+    // Enough for any test or session; the file keeps everything.
+    private const int MaxKept = 4096;
 
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
     private readonly Engine engine;
     private readonly ToastService toast;
     private readonly List<ScheduledNotification> scheduled = new();
+    private readonly List<NotificationRecord> history = new();
+    private readonly JsonLines historyFile;
     private DateTime nextDue = DateTime.MaxValue;
     private int nextId = 1;
 
@@ -27,6 +37,7 @@ public sealed class NotificationService
         this.engine = engine;
         this.toast = toast;
         FilePath = Path.Combine(engine.DataPath, FileName);
+        historyFile = new JsonLines(Path.Combine(engine.DataPath, HistoryFileName));
         Load();
     }
 
@@ -38,6 +49,14 @@ public sealed class NotificationService
     public string? LaunchData { get; set; }
 
     public IReadOnlyList<ScheduledNotification> Scheduled => scheduled;
+
+    /// <summary>Schedules and cancels, oldest first (a long run forgets its oldest in memory).</summary>
+    public IReadOnlyList<NotificationRecord> History => history;
+
+    public string HistoryFilePath => historyFile.Path;
+
+    /// <summary>Append each schedule and cancel to the history file (on by default).</summary>
+    public bool WriteHistoryToFile { get; set; } = true;
 
     /// <summary>Raised when a notification comes due while the game runs.</summary>
     public event Action<ScheduledNotification>? Delivered;
@@ -51,6 +70,7 @@ public sealed class NotificationService
     public void CancelAll()
     {
         if (scheduled.Count == 0) return;
+        foreach (var n in scheduled) Record(CancelKind, n);
         scheduled.Clear();
         nextDue = DateTime.MaxValue;
         Save();
@@ -58,8 +78,10 @@ public sealed class NotificationService
 
     public bool Cancel(int id)
     {
-        int removed = scheduled.RemoveAll(n => n.Id == id);
-        if (removed == 0) return false;
+        int index = scheduled.FindIndex(n => n.Id == id);
+        if (index < 0) return false;
+        Record(CancelKind, scheduled[index]);
+        scheduled.RemoveAt(index);
         Recompute();
         Save();
         return true;
@@ -72,6 +94,7 @@ public sealed class NotificationService
             engine.WallClock().AddSeconds(Math.Max(0.0, delaySeconds)), smallIcon, largeIcon, data);
         scheduled.Add(n);
         if (n.FireAtUtc < nextDue) nextDue = n.FireAtUtc;
+        Record(ScheduleKind, n);
         Save();
         Log.Info($"notifications: '{n.Title}' scheduled in {delaySeconds:0.#} s");
         return n.Id;
@@ -105,6 +128,26 @@ public sealed class NotificationService
         if (scheduled.RemoveAll(n => n.FireAtUtc <= now) == 0) return;
         Recompute();
         Save();
+    }
+
+    private void Record(string kind, ScheduledNotification n)
+    {
+        var r = new NotificationRecord(kind, engine.WallClock(), engine.FrameCount, n);
+        if (history.Count >= MaxKept) history.RemoveRange(0, MaxKept / 4);
+        history.Add(r);
+        if (!WriteHistoryToFile) return;
+        var w = historyFile.Begin();
+        w.WriteStartObject();
+        w.WriteString("kind", kind);
+        w.WriteString("time", r.AtUtc.ToString("O"));
+        w.WriteNumber("frame", r.Frame);
+        w.WriteNumber("id", n.Id);
+        w.WriteString("title", n.Title);
+        w.WriteString("text", n.Text);
+        w.WriteString("fireAt", n.FireAtUtc.ToString("O"));
+        if (n.Data is null) w.WriteNull("data"); else w.WriteString("data", n.Data);
+        w.WriteEndObject();
+        historyFile.End(w);
     }
 
     private void Recompute()

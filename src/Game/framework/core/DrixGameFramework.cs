@@ -133,7 +133,7 @@ public sealed class DrixGameFramework : Behaviour
         GameObject.AddComponent<AudioManager>();
         // GameData.Init may already have made the HTTP component for its downloads.
         _ = NetManager.Instance;
-        // Notifications: GameObject.AddComponent<LocalNotification>() connects here.
+        GameObject.AddComponent<LocalNotification>();
         GameObject.AddComponent<GameManager>();
     }
 

@@ -55,7 +55,14 @@ public class ResourceManager : Behaviour
     {
         if (obj == null) return;
         var po = obj.GetComponent<PoolObject>();
-        if (po is not null && poolDict.TryGetValue(po.poolName, out var pool)) pool.ReturnObjectToPool(po);
+        if (po is null) return;
+        if (poolDict.TryGetValue(po.poolName, out var pool) && (po.ownerPool is null || po.ownerPool == pool))
+        {
+            pool.ReturnObjectToPool(po);
+            return;
+        }
+        // Its pool was cleared while it was out: nothing will ever take it back, so it must not live on.
+        if (po.ownerPool is not null && !po.isPooled) Destroy(obj);
     }
 
     public void ReturnTransformToPool(Transform? t)
