@@ -10,7 +10,7 @@ namespace Desktop;
 /// Opens the game window on the start scene. "--screenshot path --frames n" renders n frames, saves a
 /// PNG and exits (printing the mean frame time); "--no-msaa" turns off multisampling. The advert
 /// stand-in is tuned with "--advert-fill 0..1", "--advert-latency s", "--advert-length s" (rewarded)
-/// and "--interstitial-length s"; a bad value is refused with exit code 2.
+/// and "--interstitial-length s"; an unknown option or a bad value is refused with exit code 2.
 /// </summary>
 public static class Program
 {
@@ -18,24 +18,68 @@ public static class Program
 
     public const int UsageErrorExitCode = 2;
 
-    public static int Main(string[] args)
+    public const string ScreenshotOption = "--screenshot";
+    public const string FramesOption = "--frames";
+    public const string NoMsaaOption = "--no-msaa";
+    private const int DefaultScreenshotFrames = 10;
+
+    /// <summary>What the command line asks for.</summary>
+    public sealed record CommandLine(AdvertSettings? Adverts, string? Screenshot, int Frames, bool Antialias);
+
+    /// <summary>Reads the command line; null, with the reason, for an unknown option or a bad value.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
-        var adverts = AdvertSettings.FromCommandLine(args, out string? advertError);
-        if (advertError is not null)
-        {
-            Console.Error.WriteLine(advertError);
-            return UsageErrorExitCode;
-        }
+        var adverts = AdvertSettings.FromCommandLine(args, out error);
+        if (error is not null) return null;
         string? screenshot = null;
         int frames = 0;
         bool antialias = true;
-        for (int i = 0; i < args.Length; i++)
+        for (int i = 0; i < args.Count; i++)
         {
-            if (args[i] == "--screenshot" && i + 1 < args.Length) screenshot = args[++i];
-            else if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
-            else if (args[i] == "--no-msaa") antialias = false;
+            string name = args[i];
+            switch (name)
+            {
+                case AdvertSettings.FillOption or AdvertSettings.LatencyOption or AdvertSettings.LengthOption or AdvertSettings.InterstitialLengthOption:
+                    i++; // read above
+                    break;
+                case ScreenshotOption:
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = $"{name} needs a file path";
+                        return null;
+                    }
+                    screenshot = args[++i];
+                    break;
+                case FramesOption:
+                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames <= 0)
+                    {
+                        error = i + 1 >= args.Count ? $"{name} needs a number of frames" : $"{name} needs a number of frames, not '{args[i + 1]}'";
+                        return null;
+                    }
+                    i++;
+                    break;
+                case NoMsaaOption:
+                    antialias = false;
+                    break;
+                default:
+                    error = $"unknown option '{name}' (known: {ScreenshotOption} PATH, {FramesOption} N, {NoMsaaOption}, "
+                        + $"{AdvertSettings.FillOption} 0..1, {AdvertSettings.LatencyOption} S, {AdvertSettings.LengthOption} S, {AdvertSettings.InterstitialLengthOption} S)";
+                    return null;
+            }
         }
-        if (screenshot is not null && frames <= 0) frames = 10;
+        if (screenshot is not null && frames <= 0) frames = DefaultScreenshotFrames;
+        return new CommandLine(adverts, screenshot, frames, antialias);
+    }
+
+    public static int Main(string[] args)
+    {
+        var line = Parse(args, out string? error);
+        if (line is null)
+        {
+            Console.Error.WriteLine(error);
+            return UsageErrorExitCode;
+        }
+        var (adverts, screenshot, frames, antialias) = (line.Adverts, line.Screenshot, line.Frames, line.Antialias);
 
         var options = new EngineOptions
         {

@@ -22,8 +22,9 @@ public static class AdsLoadingViewBuilder
     private static readonly Vector2 TimePosition = new(0f, -50f);
     private static readonly Vector2 TimeBox = new(240f, 150f);
     private const int NoticeSize = 44;
-    private static readonly Vector2 NoticePosition = new(0f, -250f);
-    private static readonly Vector2 NoticeBox = new(640f, 90f);
+    private const int NoticeMinSize = 24;
+    private const float NoticeY = -250f;
+    private const float NoticeHeight = 90f;
 
     public static GameObject Build() => Build<AdsLoadingView>();
 
@@ -36,7 +37,7 @@ public static class AdsLoadingViewBuilder
         var bg = ViewWidgets.Panel(root.Transform, "bg", ViewWidgets.RoundedSprite(), Vector2.Zero, PanelSize);
         ViewWidgets.Text(bg.Transform, "title", PnLocalization.GetText(TitleKey), TitleSize, ViewWidgets.TextColour, TitlePosition, TitleBox);
         view.timeText = ViewWidgets.Text(bg.Transform, "time", AdsLoadingView.WaitSeconds.ToString(CultureInfo.InvariantCulture), TimeSize, TimeColour, TimePosition, TimeBox);
-        view.noticeText = ViewWidgets.Text(root.Transform, AdsLoadingView.NoticePath, "", NoticeSize, NoticeColour, NoticePosition, NoticeBox);
+        view.noticeText = ViewWidgets.BandText(root.Transform, AdsLoadingView.NoticePath, "", NoticeSize, NoticeMinSize, NoticeColour, NoticeY, NoticeHeight);
         return root;
     }
 }

@@ -14,7 +14,7 @@ namespace Game.Content;
 /// </summary>
 public static class LoadSceneViewBuilder
 {
-    public const string LoadingKey = "3008";
+    public const string LoadingKey = "1006";
 
     private static readonly Color Sky = Color.FromHex("#2F7CF6");
     private static readonly Color Verge = Color.FromHex("#7BC96F");

@@ -9,6 +9,9 @@ namespace Game.Content;
 public sealed class StartLoadingScreen : Behaviour
 {
     public const string LoadingText = "Loading...";
+    public const string ErrorText = "Something went wrong";
+    public const string LoadingKey = "1006";
+    public const string ErrorKey = "1007";
 
     public static readonly Color ErrorColor = Color.FromHex("#FFD6D2");
 
@@ -27,6 +30,12 @@ public sealed class StartLoadingScreen : Behaviour
         if (framework.StartupError is { } error) ShowError(error);
     }
 
+    // The builder hands over the labels after adding this component, so they are first seen here.
+    protected override void Start()
+    {
+        if (statusLabel != null && !ShowsError) statusLabel.Text = PnLocalization.GetTextOr(LoadingKey, LoadingText);
+    }
+
     protected override void OnDisable()
     {
         if (framework != null) framework.StartupFailed -= ShowError;
@@ -38,7 +47,7 @@ public sealed class StartLoadingScreen : Behaviour
 
     private void ShowError(string error)
     {
-        if (statusLabel != null) statusLabel.Text = "Something went wrong";
+        if (statusLabel != null) statusLabel.Text = PnLocalization.GetTextOr(ErrorKey, ErrorText);
         if (spinner != null) spinner.SetActive(false);
         if (errorLabel == null) return;
         errorLabel.Text = error;

@@ -75,11 +75,15 @@ public static class ViewWidgets
         return mask;
     }
 
-    /// <summary>A rounded panel with a thin coloured rim, centred at <paramref name="position"/>.</summary>
+    /// <summary>
+    /// A rounded panel with a thin coloured rim, centred at <paramref name="position"/>; it shrinks,
+    /// content and all, to keep a margin from the window's edges in a small or narrow window.
+    /// </summary>
     public static GameObject Panel(Transform parent, string name, Sprite rounded, Vector2 position, Vector2 size)
     {
         var panel = Node(parent, name, typeof(Image));
         Place(panel, new Vector2(0.5f, 0.5f), position, size);
+        panel.AddComponent<DialogFit>().outset = EdgeWidth;
         var rim = Node(panel.Transform, "rim", typeof(Image));
         var rimRt = Stretch(rim);
         rimRt.SizeDelta = new Vector2(2f * EdgeWidth, 2f * EdgeWidth);
@@ -106,6 +110,24 @@ public static class ViewWidgets
         label.Alignment = TextAnchor.MiddleCenter;
         label.Wrap = HorizontalWrapMode.Wrap;
         label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>
+    /// A line of text across the window at <paramref name="y"/> from its middle, a margin clear of
+    /// each side; the text shrinks (to <paramref name="minSize"/>) rather than leave its box.
+    /// </summary>
+    public static Label BandText(Transform parent, string name, string text, int size, int minSize, Color colour, float y, float height)
+    {
+        var label = Text(parent, name, text, size, colour, new Vector2(0f, y), new Vector2(0f, height));
+        var rt = (RectTransform)label.Transform;
+        rt.AnchorMin = new Vector2(0f, 0.5f);
+        rt.AnchorMax = new Vector2(1f, 0.5f);
+        rt.SizeDelta = new Vector2(-2f * DialogFit.DefaultMargin, height);
+        rt.AnchoredPosition = new Vector2(0f, y);
+        label.AutoSize = true;
+        label.MaxSize = size;
+        label.MinSize = minSize;
         return label;
     }
 

@@ -48,6 +48,8 @@ public class BleedParticle : PoolObject
         var system = Transform.Find(childName)?.GetComponent<ParticleSystem>();
         if (system is null) return null;
         system.StartColor = color;
+        // It fades out in its own colour: a blue soldier's blood never turns brown on the way.
+        system.EndColor = color.WithAlpha(0f);
         system.Play();
         return system;
     }

@@ -236,15 +236,9 @@ public class GameWindow : Behaviour
         finish?.Invoke();
     }
 
-    // The coin's own spin and arrival burst belong to its component; until it is in this build the
-    // coins fly plain.
-    private static void Spin(GameObject coin)
-    {
-    }
+    private static void Spin(GameObject coin) => coin.GetComponent<CoinTween>()?.Rotate();
 
-    private static void Burst(GameObject coin)
-    {
-    }
+    private static void Burst(GameObject coin) => coin.GetComponent<CoinTween>()?.Boom();
 
     private void ArcherLevelUp()
     {

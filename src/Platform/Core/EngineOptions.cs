@@ -1,7 +1,10 @@
 namespace Platform.Core;
 
-/// <summary>How a host sets up an engine. The engine knows the game only through these values.</summary>
-public sealed class EngineOptions
+/// <summary>
+/// How a host sets up an engine. The engine knows the game only through these values. A record, so a
+/// host that adjusts a few values copies the rest with <c>with</c> and cannot drop one.
+/// </summary>
+public sealed record EngineOptions
 {
     public string ProductName { get; init; } = "Game";
 

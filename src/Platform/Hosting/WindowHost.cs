@@ -50,23 +50,11 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(160, 240);
         Raylib.SetTargetFPS(targetFps);
 
-        Engine = new Engine(new EngineOptions
+        Engine = new Engine(options with
         {
-            ProductName = options.ProductName,
-            DataFolderName = options.DataFolderName,
-            Identifier = options.Identifier,
-            Version = options.Version,
-            DataPath = options.DataPath,
-            AssetsRoot = options.AssetsRoot,
             Headless = false,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
-            RandomSeed = options.RandomSeed,
-            Language = options.Language,
-            WallClock = options.WallClock,
-            TimeZone = options.TimeZone,
-            LogToFile = options.LogToFile,
-            SystemFonts = options.SystemFonts,
         });
 
         try

@@ -9,7 +9,7 @@ namespace Platform.Services;
 /// The banner: a strip across the window (its background colour, which may be clear) with the
 /// advert itself, a fixed-width creative, in its middle.
 /// </summary>
-internal sealed class AdvertBanner
+internal sealed class AdvertBanner(AdvertTexts texts)
 {
     public const string ObjectName = "AdvertBanner";
     public const int SortingOrder = 29000;
@@ -23,6 +23,7 @@ internal sealed class AdvertBanner
     private GameObject? root;
     private RectTransform? strip;
     private Image? background;
+    private Label? label;
 
     public GameObject? Root => root;
 
@@ -43,6 +44,7 @@ internal sealed class AdvertBanner
     public void Show()
     {
         if (!root) Build();
+        label!.Text = texts.Title;
         root!.SetActive(true);
     }
 
@@ -66,7 +68,7 @@ internal sealed class AdvertBanner
         var creative = ServiceUi.Node("Creative", s, typeof(Image));
         ServiceUi.Place(creative, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CreativeWidth, Height));
         creative.GetComponent<Image>()!.Color = CreativeColor;
-        var label = ServiceUi.Text(creative, "Label", "Advertisement", 20, CreativeTextColor);
+        label = ServiceUi.Text(creative, "Label", texts.Title, 20, CreativeTextColor);
         ServiceUi.Stretch(label.GameObject);
         root = r;
         Apply();

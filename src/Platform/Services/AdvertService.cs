@@ -23,8 +23,8 @@ public sealed class AdvertService
 
     private readonly CallbackQueue callbacks = new();
     private readonly List<PendingLoad> loads = new();
-    private readonly AdvertOverlay overlay = new();
-    private readonly AdvertBanner banner = new();
+    private readonly AdvertOverlay overlay;
+    private readonly AdvertBanner banner;
     private readonly Action onBackdrop;
     private readonly Action onClose;
     private Random random;
@@ -42,6 +42,8 @@ public sealed class AdvertService
     internal AdvertService()
     {
         random = new Random(seed);
+        overlay = new AdvertOverlay(Texts);
+        banner = new AdvertBanner(Texts);
         Interstitial = new AdvertUnits(this, AdvertKind.Interstitial);
         Rewarded = new AdvertUnits(this, AdvertKind.Rewarded);
         onBackdrop = ClickAdvert;
@@ -53,6 +55,9 @@ public sealed class AdvertService
     public AdvertUnits Rewarded { get; }
 
     public bool IsInitialized { get; private set; }
+
+    /// <summary>What the advert screens say; the game puts them in its player's language.</summary>
+    public AdvertTexts Texts { get; } = new();
 
     // ---- settings ----
 
@@ -302,7 +307,7 @@ public sealed class AdvertService
     {
         watchedToEnd = true;
         overlay.SetCloseEnabled(true);
-        overlay.SetCountdown("Close");
+        overlay.SetCountdown(Texts.Close);
         var units = showingUnits!;
         var unit = showingUnit!;
         if (units.Kind == AdvertKind.Rewarded)
@@ -320,7 +325,7 @@ public sealed class AdvertService
         int seconds = (int)MathF.Ceiling(remaining - 1e-3f);
         if (seconds == shownSeconds) return; // text changes once a second, not every frame
         shownSeconds = seconds;
-        overlay.SetCountdown(showingUnits!.Kind == AdvertKind.Rewarded ? $"Reward in {seconds} s" : $"Close in {seconds} s");
+        overlay.SetCountdown(AdvertTexts.Countdown(showingUnits!.Kind == AdvertKind.Rewarded ? Texts.RewardIn : Texts.CloseIn, seconds));
     }
 
     private static string Describe(AdvertUnits units) => units.Kind == AdvertKind.Rewarded ? "rewarded" : "interstitial";

@@ -99,4 +99,73 @@ public class AdvertNetworkTests
         g.Host.Step(2);
         Assert.True(ContextManager.Instance.HaveActiveWindow);
     }
+
+    [Theory]
+    [InlineData(false, "closed")]
+    [InlineData(false, "failed to show")]
+    [InlineData(true, "closed")]
+    [InlineData(true, "failed to show")]
+    public void A_unit_loads_again_once_it_was_shown_and_closed_or_failed_to_show(bool rewarded, string how)
+    {
+        bool closed = how == "closed";
+        using var g = new AdvertGame();
+        g.Ads.ForceFill(closed); // to fail to show, a unit must have nothing loaded: its loads failed
+        g.StartUp();
+        var units = rewarded ? g.Ads.Rewarded : g.Ads.Interstitial;
+        string unit = rewarded ? g.Config.androidRewardedId1 : g.Config.androidInterstitialId1;
+        g.Ads.LoadLatency = 10f; // a load in progress stays visible
+        Assert.Equal(closed, units.IsReady(unit));
+        Assert.False(units.IsLoading(unit)); // the retry after a failed load is seconds away
+
+        units.Show(unit);
+        g.Host.Step();
+        if (closed)
+        {
+            g.Ads.SkipToEnd();
+            g.Ads.Close();
+            g.Host.Step();
+        }
+
+        Assert.True(units.IsLoading(unit), $"{unit} {how}: not loading again");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_second_unit_is_shown_while_the_first_is_empty(bool rewarded)
+    {
+        using var g = new AdvertGame().StartUp();
+        var units = rewarded ? g.Ads.Rewarded : g.Ads.Interstitial;
+        var (first, second) = rewarded ? (g.Config.androidRewardedId1, g.Config.androidRewardedId2) : (g.Config.androidInterstitialId1, g.Config.androidInterstitialId2);
+        g.Ads.LoadLatency = 10f;
+        units.Show(first);
+        g.Host.Step();
+        g.Ads.SkipToEnd();
+        g.Ads.Close();
+        g.Host.Step();
+        Assert.True(units.IsLoading(first) && units.IsReady(second));
+        g.Displayed.Clear();
+
+        AdvertGame.At(TimeManager.Instance.TimeStamp + RemoteData.DefaultAdsInterval + 1);
+        if (rewarded) g.Manager.ShowRewardAds(null);
+        else g.Manager.ShowInterstitial();
+        g.Host.Step();
+
+        Assert.Equal([second], g.Displayed);
+    }
+
+    [Fact]
+    public void Asking_whether_a_rewarded_advert_is_ready_loads_one_when_none_is()
+    {
+        using var g = new AdvertGame();
+        g.Ads.ForceFill(false);
+        g.StartUp(); // every load failed; the retry is seconds away
+        var units = g.Ads.Rewarded;
+        Assert.False(units.IsLoading(g.Config.androidRewardedId1) || units.IsLoading(g.Config.androidRewardedId2));
+        g.Ads.LoadLatency = 10f;
+
+        Assert.False(PluginManager.Instance.IsRewardedAdsReady());
+
+        Assert.True(units.IsLoading(g.Config.androidRewardedId1) && units.IsLoading(g.Config.androidRewardedId2));
+    }
 }

@@ -42,10 +42,24 @@ public class OverrideDownloadTests
         }
     }
 
+    public static TheoryData<int, string> BrokenReplies => new()
+    {
+        { 500, "[]" },
+        { 200, "not json" },
+        { 200, """{"TimeDelay":1}""" },
+        { 200, "null" },
+        { 200, "[null]" },
+        { 200, "[[]]" },
+        { 200, """[{"TimeDelay":"soon","Hard":"4"}]""" },
+        { 200, """[{"TimeDelay":1e40,"Hard":99999999999}]""" },
+        { 200, """[{"TimeDelay":1.5,"Hard":2.5}]""" },
+        { 200, new string('[', 100_000) + new string(']', 100_000) }, // nested past any reader's depth
+        { 200, "[" + string.Join(",", Enumerable.Repeat("""{"TimeDelay":1,"Title":"x"}""", 100_000)) + ""","x"]""" }, // megabytes, broken at the end
+        { 200, "\uFEFF\0\0\0" },
+    };
+
     [Theory]
-    [InlineData(500, "[]")]
-    [InlineData(200, "not json")]
-    [InlineData(200, """{"TimeDelay":1}""")]
+    [MemberData(nameof(BrokenReplies))]
     public void A_failing_or_broken_server_changes_nothing(int status, string body)
     {
         using var server = new ScriptedServer();
@@ -60,14 +74,31 @@ public class OverrideDownloadTests
         Assert.Equal(4, GameData.Instance.globalConfigDataList[0].Hard);
     }
 
+    [Fact]
+    public void A_server_that_stalls_half_way_holds_up_nothing()
+    {
+        using var server = new ScriptedServer();
+        server.Answer("times.php", "2000000000");
+        using var dir = new TempFolder();
+        using var assets = TablesServedFrom(server.Url("stall/"), server.Url("times.php"));
+        using var host = assets.Host(dir.Path);
+        bool started = false;
+        DrixGameFramework.Instance.Init(() => started = true);
+
+        Assert.True(host.StepUntil(() => started));
+        host.Run(1f);
+        Assert.Equal(2, Engine.Current.Services.Http.InFlight); // both overrides still waiting
+        Assert.Equal(("Hello", 4), (GameData.Instance.notificationDataList[0].Title, GameData.Instance.globalConfigDataList[0].Hard));
+    }
+
     /// <summary>The small fixture tables with their override base pointed at <paramref name="serverTableUrl"/>.</summary>
-    private static TestAssets TablesServedFrom(string serverTableUrl)
+    private static TestAssets TablesServedFrom(string serverTableUrl, string? timeUrl = null)
     {
         var sections = TableFixture.Sections();
         sections[1] = TableFixture.Rows($"main {serverTableUrl} a d 1 2 3 4 1 0.5 0.3 1 0.5 [] null");
         string key;
         using (var probe = new TestAssets(tableAsset: null)) key = probe.Key;
-        return new TestAssets(tableAsset: Utility.RijndaelEncrypt(TableFixture.Join(sections), key));
+        return new TestAssets(timeUrl, Utility.RijndaelEncrypt(TableFixture.Join(sections), key));
     }
 
     private static HeadlessHost Start(TestAssets assets, TempFolder dir)

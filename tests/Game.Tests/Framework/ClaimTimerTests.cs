@@ -56,6 +56,8 @@ public class ClaimTimerTests : IDisposable
         var timer = Timer(Day, startAvailable);
 
         Assert.Equal(ready, timer.IsReady);
+        SetNow(Today.AddHours(12).AddSeconds(Day - 1));
+        Assert.Equal(ready, timer.IsReady); // a timer that starts waiting waits its whole period
         SetNow(Today.AddHours(12).AddSeconds(Day));
         Assert.True(timer.IsReady);
     }
@@ -79,31 +81,38 @@ public class ClaimTimerTests : IDisposable
         Assert.True(timer.IsReady);
     }
 
-    // A fixed timer refreshing at 04:00: the claim anchors to the latest 04:00 not after the claim,
-    // so a claim before 04:00 never leaves the base in the future (which used to read as ready).
+    // A fixed timer refreshing 240 minutes after local midnight: the claim anchors to the latest
+    // refresh not after the claim, so a claim before it never leaves the base in the future (which
+    // used to read as ready). Times are UTC; local time is UTC-1 in winter and UTC in summer.
     [Theory]
-    [InlineData(10, 0)]   // claimed 10:00: anchored today 04:00, ready tomorrow 04:00
-    [InlineData(2, -1)]   // claimed 02:00: anchored yesterday 04:00, ready today 04:00
-    [InlineData(4, 0)]    // claimed exactly at 04:00: anchored at once
-    public void AFixedTimerAnchorsToTheLatestRefreshNotAfterTheClaim(int claimHour, int anchorDay)
+    [InlineData("2026-03-10T11:00Z", "2026-03-10T05:00Z", "2026-03-11T05:00Z")] // claimed 10:00: today's 04:00, ready tomorrow 04:00
+    [InlineData("2026-03-10T03:00Z", "2026-03-09T05:00Z", "2026-03-10T05:00Z")] // claimed 02:00: yesterday's 04:00, ready today 04:00
+    [InlineData("2026-03-10T05:00Z", "2026-03-10T05:00Z", "2026-03-11T05:00Z")] // claimed exactly at 04:00: anchored at once
+    // 29 March has 23 hours (its midnight skipped): 240 minutes after its midnight is 05:00 summer time.
+    [InlineData("2026-03-29T10:00Z", "2026-03-29T05:00Z", "2026-03-30T05:00Z")]
+    // 25 October has 25 hours (midnight twice): its refresh is 240 minutes after the first midnight.
+    [InlineData("2026-10-25T11:00Z", "2026-10-25T04:00Z", "2026-10-26T04:00Z")]
+    // Claimed the next night between that ready moment and the next refresh: a whole period has
+    // passed since the latest refresh, so the base moves to the next refresh less a period.
+    [InlineData("2026-10-26T04:30Z", "2026-10-25T05:00Z", "2026-10-26T05:00Z")]
+    public void AFixedTimerAnchorsToTheLatestRefreshNotAfterTheClaim(string claimUtc, string anchorUtc, string readyUtc)
     {
-        SetNow(Today.AddHours(claimHour));
+        static long At(string utc) => DateTimeOffset.Parse(utc, System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeSeconds();
+        TimeManager.Instance.TimeStamp = At(claimUtc);
         var timer = Timer(Day, startAvailable: 1, fixTimer: 1, refreshTime: 240);
         Assert.True(timer.IsReady);
 
         timer.Claim(false, false);
 
-        var anchor = Today.AddDays(anchorDay).AddHours(4);
-        Assert.Equal(Local(anchor), timer.ClaimTimerData.LastTimestamp);
+        Assert.Equal(At(anchorUtc), timer.ClaimTimerData.LastTimestamp);
         Assert.True(timer.ClaimTimerData.LastTimestamp <= TimeManager.Instance.TimeStamp);
         Assert.False(timer.IsReady);
         timer.Claim(false, false);
         Assert.Equal(1, timer.TriggerTimes);
 
-        var readyAt = anchor.AddDays(1);
-        SetNow(readyAt.AddSeconds(-1));
+        TimeManager.Instance.TimeStamp = At(readyUtc) - 1;
         Assert.False(timer.IsReady);
-        SetNow(readyAt);
+        TimeManager.Instance.TimeStamp = At(readyUtc);
         Assert.True(timer.IsReady);
     }
 
@@ -190,6 +199,39 @@ public class ClaimTimerTests : IDisposable
         TimeManager.Instance.TimeStamp = start - 50;
         Assert.True(timer.IsReady);
         Assert.Equal(0, timer.GetTimeToClaim());
+
+        // A period of 0 is always ready, right after a claim too, and counts no periods.
+        var always = Timer(0, startAvailable: 0);
+        Assert.True(always.IsReady);
+        always.Claim(false, false);
+        Assert.True(always.IsReady);
+        Assert.Equal((0L, 0L, 0L, 1), (always.GetTimeToClaim(), always.GetPassedPeriod(), always.GetPassedTime(), always.TriggerTimes));
+    }
+
+    // A damaged state file or a broken clock may hold any number: the timers answer, they never throw.
+    [Theory]
+    [InlineData(long.MaxValue, 1L)]
+    [InlineData(long.MinValue, 1L)]
+    [InlineData(99999999999999L, long.MaxValue)]
+    [InlineData(1_800_000_000L, long.MinValue)]
+    [InlineData(1_800_000_000L, long.MaxValue)]
+    [InlineData(-99999999999999L, 99999999999999L)]
+    public void NoTimestampMakesATimerThrow(long now, long lastTimestamp)
+    {
+        foreach (int fixTimer in new[] { 0, 1 })
+        {
+            TimeManager.Instance.TimeStamp = now;
+            var fresh = Timer(Day, startAvailable: 1, fixTimer: fixTimer, refreshTime: 240);
+            var saved = Timer(Day, startAvailable: 0, fixTimer: fixTimer, refreshTime: 240, lastTimestamp: lastTimestamp);
+            foreach (var timer in new[] { fresh, saved })
+            {
+                _ = timer.IsReady;
+                Assert.True(timer.GetTimeToClaim() >= 0);
+                _ = (timer.GetPassedPeriod(), timer.GetPassedTime(), TimeManager.Instance.TodayTimeStamp);
+                timer.Claim(true, false);
+                _ = timer.IsReady;
+            }
+        }
     }
 
     [Fact]

@@ -37,11 +37,30 @@ public class TimeServiceTests
         Assert.Equal("GET", Assert.Single(server.Requests).Method);
     }
 
+    public static TheoryData<string, string, int> UnusableReplies => new()
+    {
+        { "letters", "abc", 200 },
+        { "empty", "", 200 },
+        { "http-error", "2000000000", 500 },
+        { "decimal", "2000000000.5", 200 },
+        { "exponent", "2e9", 200 },
+        { "hex", "0x77359400", 200 },
+        { "two-numbers", "2000000000 2000000001", 200 },
+        { "json", """{"time":2000000000}""", 200 },
+        // numbers that cannot be now
+        { "far-future", "99999999999999", 200 },
+        { "largest", long.MaxValue.ToString(), 200 },
+        { "beyond-64-bits", "99999999999999999999", 200 },
+        { "negative", "-1", 200 },
+        { "zero", "0", 200 },
+        { "year-2010", "1262304000", 200 },
+        { "year-2200", TimeManager.LatestServiceTime.ToString(), 200 },
+        // a megabyte of digits
+        { "huge", new string('1', 1 << 20), 200 },
+    };
+
     [Theory]
-    [InlineData("letters", "abc", 200)]
-    [InlineData("empty", "", 200)]
-    [InlineData("http-error", "2000000000", 500)]
-    [InlineData("decimal", "2000000000.5", 200)]
+    [MemberData(nameof(UnusableReplies))]
     public void AnUnusableReplyFallsBackOnTheDeviceClock(string path, string body, int status)
     {
         using var server = new ScriptedServer();
@@ -50,6 +69,55 @@ public class TimeServiceTests
         TimeManager.Instance.timeUrl = server.Url(path);
 
         Assert.True(RunInit(game));
+
+        Assert.InRange(TimeManager.Instance.TimeStamp - Clock.UnixSeconds, -1, 1);
+    }
+
+    [Theory]
+    [InlineData(" 2000000000\r\n")]
+    [InlineData("+2000000000")]
+    public void APlainNumberWithSpacesOrASignIsTheTime(string body)
+    {
+        using var server = new ScriptedServer();
+        server.Answer("times.php", body);
+        using var game = new GameTestHost();
+        TimeManager.Instance.timeUrl = server.Url("times.php");
+
+        Assert.True(RunInit(game));
+
+        Assert.Equal(ServerTime, TimeManager.Instance.TimeStamp);
+    }
+
+    // The service answers 99999999999999 (or the like) for as long as it is broken: the game must start anyway.
+    [Theory]
+    [InlineData("99999999999999")]
+    [InlineData("9223372036854775807")]
+    [InlineData("-9223372036854775808")]
+    public void AnImpossibleTimeLeavesStartUpOnTheDeviceClockWithWorkingClaimTimers(string reply)
+    {
+        using var server = new ScriptedServer();
+        server.Answer("times.php", reply);
+        using var assets = new TestAssets(server.Url("times.php"));
+        using var dir = new TempFolder();
+        using var host = assets.Host(dir.Path);
+        bool started = false;
+        DrixGameFramework.Instance.Init(() => started = true);
+
+        Assert.True(host.StepUntil(() => started || DrixGameFramework.Instance.StartupError is not null));
+        Assert.Null(DrixGameFramework.Instance.StartupError);
+        Assert.InRange(TimeManager.Instance.TimeStamp - Clock.UnixSeconds, -1, 1);
+        var daily = ClaimTimerHelper.Instance.GetClaimTimer("check_time")!;
+        Assert.InRange(daily.ClaimTimerData.LastTimestamp, TimeManager.EarliestServiceTime, TimeManager.Instance.TimeStamp);
+    }
+
+    [Fact]
+    public void AReplyThatStallsHalfWayTimesOutOnTheDeviceClock()
+    {
+        using var server = new ScriptedServer();
+        using var game = new GameTestHost();
+        TimeManager.Instance.timeUrl = server.Url("stall");
+
+        Assert.True(RunInit(game, timeoutSeconds: 0.5f));
 
         Assert.InRange(TimeManager.Instance.TimeStamp - Clock.UnixSeconds, -1, 1);
     }

@@ -37,6 +37,36 @@ public class LocalisationTests
         Assert.Equal(expected, PnLocalization.GetLanguageAB(system));
     }
 
+    // The engine draws the adverts and knows no game: the start-up hands it the words, and the start
+    // screen says "Loading..." in the player's language from its first frame.
+    [Theory]
+    [InlineData("fr", "Chargement...", "Publicité", "Fermer dans 5 s")]
+    [InlineData("ru", "Загрузка...", "Реклама", "Закрыть через 5 с")]
+    [InlineData("zh", "加载中...", "广告", "5 秒后可关闭")]
+    [InlineData("xx", "Loading...", "Advertisement", "Close in 5 s")]
+    public void The_start_screen_and_the_advert_screens_speak_the_players_language(string system, string loading, string title, string closeIn)
+    {
+        using var server = new ScriptedServer();
+        server.Answer("times.php", "2000000000");
+        using var assets = new TestAssets(server.Url("times.php")).WithLanguageFiles();
+        using var dir = new TempFolder();
+        using var host = assets.Host(dir.Path, system);
+        Game.Content.GameScenes.RegisterAll();
+        host.LoadScene(Game.Content.GameScenes.Start);
+        host.Step();
+        var label = EngineObject.FindObjectOfType<Game.Content.StartLoadingScreen>()!.statusLabel!;
+        Assert.Equal(loading, label.Text);
+
+        var ads = host.Engine.Services.Adverts;
+        ads.ForceFill(true);
+        ads.LoadLatency = 0f;
+        ads.InterstitialLength = 5f;
+        ads.Interstitial.Load("i1");
+        host.Step();
+        ads.Interstitial.Show("i1");
+        Assert.Equal((title, closeIn), (ads.Overlay!.Transform.Find("Title")!.GetComponent<Label>()!.Text, ads.CountdownText));
+    }
+
     public static TheoryData<string, FontScript[], LanguageType> Devices => new()
     {
         { "fr", [], LanguageType.EN },                                             // no font at all

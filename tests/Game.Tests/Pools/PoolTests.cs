@@ -54,12 +54,30 @@ public class PoolTests
         // The handed-out copy stays under the root until its user moves it.
         Assert.Equal(11, root.Transform.ChildCount);
         Assert.Equal(10, root.Transform.Count(t => !t.GameObject.ActiveSelf));
+
+        // A copy taken without activation stays inactive until its user turns it on.
+        var quiet = ResourceManager.Instance.GetObjectFromPool(Path, false)!;
+        Assert.False(quiet.ActiveSelf);
+        Assert.Equal((9, 2), (pool.AvailableCount, pool.ObjectsInUse));
+
+        // Clearing the pool destroys its root with every parked copy; copies in use are their users'.
+        var parked = root.Transform.Where(t => !t.GameObject.ActiveSelf && t.GameObject != quiet).Select(t => t.GameObject).ToList();
+        Assert.Equal(9, parked.Count);
+        go.Transform.SetParent(null);
+        quiet.Transform.SetParent(null);
+        ResourceManager.Instance.ClearPool(Path);
+        g.Host.Step();
+        Assert.Null(ResourceManager.Instance.FindPool(Path));
+        Assert.False(root.IsAlive);
+        Assert.All(parked, p => Assert.False(p.IsAlive));
+        Assert.True(go.IsAlive && quiet.IsAlive);
     }
 
     [Theory]
     // INCREMENT: once one copy is left, every take makes exactly one.
     [InlineData(PoolInflationType.INCREMENT, 2, 5, 1, 5)]
     [InlineData(PoolInflationType.INCREMENT, 4, 3, 2, 3)]
+    [InlineData(PoolInflationType.INCREMENT, 1, 4, 1, 4)] // doubling would leave 4
     // DOUBLE: 1 left and 5 in use grows by 6 before handing one out.
     [InlineData(PoolInflationType.DOUBLE, 5, 6, 6, 6)]
     [InlineData(PoolInflationType.DOUBLE, 1, 4, 4, 4)]

@@ -7,7 +7,8 @@ namespace Game.Tests.Support;
 
 /// <summary>
 /// A web server on 127.0.0.1 and a free port. Each path answers with what <see cref="Answer"/> sets
-/// for it (status, body, headers); "/hang" never answers. Requests are recorded.
+/// for it (status, body, headers); "/hang" never answers, paths under "/stall" send their headers and a
+/// few digits, then nothing more. Requests are recorded.
 /// </summary>
 internal sealed class ScriptedServer : LoopbackHttpServer
 {
@@ -31,6 +32,15 @@ internal sealed class ScriptedServer : LoopbackHttpServer
         Requests.Enqueue(new Received(ctx.Request.HttpMethod, path, body, ctx.Request.Headers["Token"], ctx.Request.ContentType, ctx.Request.Url.Query));
         if (path == "/hang")
         {
+            try { await Task.Delay(Timeout.Infinite, Stopping); } catch (OperationCanceledException) { }
+            ctx.Response.Abort();
+            return;
+        }
+        if (path == "/stall" || path.StartsWith("/stall/", StringComparison.Ordinal))
+        {
+            ctx.Response.SendChunked = true;
+            await ctx.Response.OutputStream.WriteAsync("2000"u8.ToArray());
+            await ctx.Response.OutputStream.FlushAsync();
             try { await Task.Delay(Timeout.Infinite, Stopping); } catch (OperationCanceledException) { }
             ctx.Response.Abort();
             return;

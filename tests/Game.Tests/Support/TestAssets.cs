@@ -38,10 +38,20 @@ internal sealed class TestAssets : IDisposable
     public static string Repository => Path.Combine(TablePacker.FindRepositoryRoot(AppContext.BaseDirectory), "assets");
 
     /// <summary>A headless host over these assets with fresh game singletons.</summary>
-    public HeadlessHost Host(string dataPath)
+    public HeadlessHost Host(string dataPath, string language = "en")
     {
         GameStatics.Reset();
-        return new HeadlessHost(dataPath, assetsRoot: Root);
+        return new HeadlessHost(dataPath, assetsRoot: Root, language: language);
+    }
+
+    /// <summary>Adds the repository's language files.</summary>
+    public TestAssets WithLanguageFiles()
+    {
+        var folder = Path.Combine(Root, "PnLocalization");
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(Path.Combine(Repository, "PnLocalization")))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)), true);
+        return this;
     }
 
     public void Dispose()

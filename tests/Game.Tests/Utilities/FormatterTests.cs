@@ -23,6 +23,10 @@ public class FormatterTests
     [InlineData(long.MinValue, 4, false, "-9,223Q")]
     [InlineData(123L, -16, false, "123")]         // 19 or more over: no cut
     [InlineData(100000L, 1, false, "100K")]       // a cut never takes every digit
+    [InlineData(999L, 2, false, "999")]           // nor does the first one: three digits stay whole
+    [InlineData(999L, 1, true, "999")]
+    [InlineData(1234567890123456L, 4, true, "1,234.5T")]
+    [InlineData(long.MaxValue, 1, true, "9.2S")]
     public void Money_is_grouped_and_cut_to_a_unit(long num, int maxLength, bool withDecimal, string expected)
     {
         using var culture = new CultureScope("en-US");

@@ -19,9 +19,19 @@ public class UiOperationTests
         var root = new GameObject("Btn_buy", typeof(RectTransform), typeof(Image), typeof(Button));
         var text = new GameObject("text", typeof(RectTransform), typeof(Label));
         var icon = new GameObject("icon", typeof(SpriteRenderer));
+        // hidden for now, shown later: they darken and come back with the rest
+        var hint = new GameObject("hint", typeof(RectTransform), typeof(Label));
+        var badge = new GameObject("badge", typeof(RectTransform), typeof(Image));
         text.Transform.SetParent(root.Transform, false);
         icon.Transform.SetParent(root.Transform, false);
+        hint.Transform.SetParent(root.Transform, false);
+        badge.Transform.SetParent(hint.Transform, false);
         icon.SetActive(false);
+        hint.SetActive(false);
+        var hintLabel = hint.GetComponent<Label>()!;
+        var badgeImage = badge.GetComponent<Image>()!;
+        hintLabel.Color = Gold;
+        badgeImage.Color = Blue;
         var image = root.GetComponent<Image>()!;
         var label = text.GetComponent<Label>()!;
         var sprite = icon.GetComponent<SpriteRenderer>()!;
@@ -36,11 +46,13 @@ public class UiOperationTests
         Assert.Equal(Gold * Utility.DarkColor, image.Color);
         Assert.Equal(Blue * Utility.DarkColor, label.Color);
         Assert.Equal(Color.White * Utility.DarkColor, sprite.Color);   // inactive graphics too
+        Assert.Equal((Gold * Utility.DarkColor, Blue * Utility.DarkColor), (hintLabel.Color, badgeImage.Color));
         button.Click();
         Assert.Equal(0, clicks);
 
         Utility.SetUIEnable(root.Transform, true);
         Assert.Equal((Gold, Blue, Color.White), (image.Color, label.Color, sprite.Color));
+        Assert.Equal((Gold, Blue), (hintLabel.Color, badgeImage.Color));
         button.Click();
         Assert.Equal(1, clicks);
 
@@ -56,10 +68,35 @@ public class UiOperationTests
         var panel = new GameObject("panel", typeof(RectTransform));
         var inner = new GameObject("inner", typeof(RectTransform), typeof(Image), typeof(Button));
         inner.Transform.SetParent(panel.Transform, false);
+        inner.SetActive(false); // a button shown later is disabled all the same
         Utility.SetUIEnable(panel.Transform, false);
         Assert.False(inner.GetComponent<Button>()!.Enabled);
         Utility.SetUIEnable(panel, true);
         Assert.True(inner.GetComponent<Button>()!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_button_helper_plays_the_click_and_drops_earlier_listeners_only_when_asked(bool removeOthers)
+    {
+        using var g = new GameTestHost();
+        Game.Content.SoundBank.RegisterAll();
+        var audio = new GameObject("audio").AddComponent<AudioManager>();
+        g.Host.Step();
+        var button = new GameObject("Btn", typeof(RectTransform), typeof(Image), typeof(Button)).GetComponent<Button>()!;
+        var calls = new List<string>();
+        button.AddListener(() => calls.Add("earlier"));
+
+        Utility.CommonSetButtonClick(button, () => calls.Add("action"), removeOthers);
+        button.Click();
+
+        Assert.Equal(removeOthers ? ["action"] : ["earlier", "action"], calls);
+        Assert.Equal(1, audio.QueuedToneCount);
+        var played = new List<string>();
+        Engine.Current.Audio.Played += (clip, _) => played.Add(clip.Name);
+        g.Host.Step(AudioManager.FlushFrameInterval);
+        Assert.Equal(["button_click"], played);
     }
 
     [Theory]

@@ -128,6 +128,65 @@ public class ExitDialogTests
         Assert.False(ok);
     }
 
+    // Portrait, phone-narrow, landscape, a letterbox strip and the smallest window there is, in the
+    // order a player might drag the window through them.
+    private static readonly (int w, int h)[] WindowSizes =
+        [(450, 800), (360, 780), (300, 1000), (200, 1200), (800, 450), (1280, 360), (160, 240), (450, 800)];
+
+    [Theory]
+    [InlineData(ExitViewContext.ViewPath)]
+    [InlineData(SimpleDialogViewContext.ViewPath)]
+    [InlineData(AdsLoadingViewContext.ViewPath)]
+    public void ADialogKeepsAMarginFromTheWindowEdgesAtEverySizeAndAfterEveryResize(string path)
+    {
+        using var f = new ViewFixture();
+        var engine = f.Host.Engine;
+        engine.ScreenWidth = WindowSizes[0].w;
+        engine.ScreenHeight = WindowSizes[0].h;
+        f.Host.Step();
+        var view = EngineObject.Instantiate(Resources.Load(path)!, f.Root.Transform);
+        var bg = (RectTransform)view.Transform.Find("bg")!;
+        var builtSize = bg.SizeDelta;
+        foreach (var (w, h) in WindowSizes)
+        {
+            engine.ScreenWidth = w;
+            engine.ScreenHeight = h;
+            f.Host.Step();
+            string at = $"{path} at {w}x{h}";
+            float scale = f.Root.GetComponent<Canvas>()!.ScaleFactor;
+            float margin = DialogFit.DefaultMargin * scale - 0.5f;
+            var panel = Corners(bg.Find("rim")!);
+            Assert.True(panel.min.X >= margin && panel.max.X <= w - margin && panel.min.Y >= margin && panel.max.Y <= h - margin,
+                $"{at}: panel spans {panel.min}..{panel.max}");
+            // Its content stays inside it.
+            var inside = Corners(bg);
+            foreach (var child in bg.GetComponentsInChildren<RectTransform>(true))
+            {
+                if (child == bg || child.Name is "rim" or "face") continue;
+                var c = Corners(child);
+                Assert.True(c.min.X >= inside.min.X - 0.5f && c.max.X <= inside.max.X + 0.5f && c.min.Y >= inside.min.Y - 0.5f && c.max.Y <= inside.max.Y + 0.5f,
+                    $"{at}: {child.Name} spans {c.min}..{c.max}, outside the panel {inside.min}..{inside.max}");
+            }
+            // Where it fits as built, it is drawn as built.
+            var canvas = f.Root.GetComponent<Canvas>()!.Size;
+            bool roomy = canvas.X - 2f * DialogFit.DefaultMargin >= builtSize.X + 2f * ViewWidgets.EdgeWidth;
+            if (roomy) Assert.Equal(builtSize, bg.SizeDelta);
+            else Assert.True(bg.SizeDelta.X < builtSize.X, $"{at}: not shrunk");
+            if (view.Transform.Find("notice") is { } notice)
+            {
+                var n = Corners(notice);
+                Assert.True(n.min.X >= margin && n.max.X <= w - margin, $"{at}: notice spans {n.min}..{n.max}");
+            }
+        }
+    }
+
+    private static (System.Numerics.Vector3 min, System.Numerics.Vector3 max) Corners(Transform t)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        ((RectTransform)t).GetWorldCorners(corners);
+        return (System.Numerics.Vector3.Min(corners[0], corners[2]), System.Numerics.Vector3.Max(corners[0], corners[2]));
+    }
+
     public static TheoryData<string, string[]> Templates => new()
     {
         { ExitViewContext.ViewPath, ["mask", "bg", "bg/Btn_ok", "bg/Btn_cancel", "bg/message"] },

@@ -102,6 +102,20 @@ public class ViewStackTests
         Assert.NotSame(first, second);
         Assert.False(first.IsAlive);
         Assert.Same(f.Root.Transform, second.Transform.Parent);
+
+        // A popped view that still plays its exit is already forgotten by the cache: nothing can
+        // find it again to pause or resume it while it shrinks away.
+        var dialog = new ExitViewContext("?", null);
+        ViewFixture.Stack.Push(dialog);
+        f.Host.Run(BounceInOutView.EnterSeconds);
+        Assert.True(UIManager.Instance.IsCached(dialog.ViewType));
+        var shrinking = f.Live("ExitView").Single();
+        ViewFixture.Stack.Pop();
+        Assert.False(UIManager.Instance.IsCached(dialog.ViewType));
+        f.Host.Step(3);
+        Assert.True(shrinking.IsAlive);
+        f.Host.Run(BounceInOutView.ExitSeconds);
+        Assert.False(shrinking.IsAlive);
     }
 
     [Fact]

@@ -117,6 +117,31 @@ public class AdvertServiceTests
     }
 
     [Fact]
+    public void The_advert_screens_say_what_the_text_table_says()
+    {
+        var (host, ads, _) = Start();
+        using var _h = host;
+        var t = ads.Texts;
+        (t.Title, t.Rewarded, t.Close, t.RewardIn, t.CloseIn) = ("Реклама", "Видео с наградой", "Закрыть", "Награда через {0}\u00A0с", "{1} без секунд");
+        LoadReady(host, ads, ads.Rewarded, "r1");
+        ads.RewardedLength = 3f;
+
+        ads.Rewarded.Show("r1");
+        string Text(string name) => ads.Overlay!.Transform.Find(name)!.GetComponent<Label>()!.Text;
+        Assert.Equal(("Реклама", "Видео с наградой", "Награда через 3\u00A0с"), (Text("Title"), Text("Body"), ads.CountdownText));
+        ads.SkipToEnd();
+        Assert.Equal("Закрыть", ads.CountdownText);
+        ads.Close();
+
+        LoadReady(host, ads, ads.Interstitial, "i1");
+        ads.InterstitialLength = 2f;
+        ads.Interstitial.Show("i1");
+        Assert.Equal(("Interstitial", "{1} без секунд"), (Text("Body"), ads.CountdownText)); // no seconds to fill in: shown as it stands
+        ads.ShowBanner("b1");
+        Assert.Equal("Реклама", ads.Banner!.Transform.Find("Strip/Creative/Label")!.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
     public void The_overlay_covers_the_window_while_showing_even_across_scenes_and_goes_after()
     {
         var (host, ads, rec) = Start();
@@ -131,6 +156,7 @@ public class AdvertServiceTests
         Assert.True(canvas.SortingOrder >= 30000);
         var backdrop = overlay.GetComponent<Image>()!;
         Assert.True(backdrop.RaycastTarget);
+        Assert.Equal(1f, backdrop.Color.A); // nothing under the advert shows through it
         var rt = (RectTransform)overlay.Transform;
         Assert.Equal((System.Numerics.Vector2.Zero, System.Numerics.Vector2.One), (rt.AnchorMin, rt.AnchorMax));
         Assert.NotNull(overlay.Transform.Find("Close")?.GetComponent<Button>());

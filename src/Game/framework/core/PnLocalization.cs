@@ -11,6 +11,14 @@ public class PnLocalization
     private const string NoDefine = "[NoDefine]";
     private const string MissingFilesError = "未检测到语言配置文件";
 
+    // The engine's advert screens, in the player's language.
+    public const string AdvertTitleKey = "1008";
+    public const string AdvertRewardedKey = "1009";
+    public const string AdvertInterstitialKey = "1010";
+    public const string AdvertCloseKey = "1011";
+    public const string AdvertCloseInKey = "1012";
+    public const string AdvertRewardInKey = "1013";
+
     /// <summary>The system fonts asked for; a generic name last, so any font of the system will do.</summary>
     public static readonly IReadOnlyList<string> defaultFontNames =
         ["Droid Sans Fallback", "Droid Sans", "Heiti SC", "Helvetica", "华文细黑", "黑体", "宋体", "微软雅黑", "sans-serif"];
@@ -44,6 +52,7 @@ public class PnLocalization
         instance.ReadData();
         instance.languageType = GetLanguageAB(instance.language);
         Log.Info($"texts: system language '{instance.language}', showing {instance.languageType}");
+        SetEngineTexts();
     }
 
     /// <summary>Switches to another system language and reloads the texts.</summary>
@@ -53,6 +62,7 @@ public class PnLocalization
         instance.SetLanguage(systemLanguage);
         instance.ReadData();
         instance.languageType = GetLanguageAB(systemLanguage);
+        SetEngineTexts();
     }
 
     /// <summary>Sets the system language without reloading.</summary>
@@ -65,6 +75,27 @@ public class PnLocalization
         if (self.textData.TryGetValue(key, out var text)) return text;
         if (self.defaultTextData is not null && self.defaultTextData.TryGetValue(key, out var english)) return english;
         return NoDefine + key;
+    }
+
+    /// <summary>The localised text of a key, or <paramref name="fallback"/> when no language file has it.</summary>
+    public static string GetTextOr(string key, string fallback)
+    {
+        var text = GetText(key);
+        return text.StartsWith(NoDefine, StringComparison.Ordinal) ? fallback : text;
+    }
+
+    /// <summary>The engine draws the advert screens; it takes their words from here, each kept in English when a file lacks it.</summary>
+    private static void SetEngineTexts()
+    {
+        if (!Engine.HasCurrent) return;
+        var texts = Engine.Current.Services.Adverts.Texts;
+        var english = new Platform.Services.AdvertTexts();
+        texts.Title = GetTextOr(AdvertTitleKey, english.Title);
+        texts.Rewarded = GetTextOr(AdvertRewardedKey, english.Rewarded);
+        texts.Interstitial = GetTextOr(AdvertInterstitialKey, english.Interstitial);
+        texts.Close = GetTextOr(AdvertCloseKey, english.Close);
+        texts.CloseIn = GetTextOr(AdvertCloseInKey, english.CloseIn);
+        texts.RewardIn = GetTextOr(AdvertRewardInKey, english.RewardIn);
     }
 
     /// <summary>

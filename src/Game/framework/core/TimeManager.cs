@@ -17,6 +17,20 @@ public class TimeManager
 
     public static readonly DateTime TimeZeroPoint = DateTime.UnixEpoch;
 
+    /// <summary>
+    /// The replies taken as the current time. A number outside them is a broken service (it could
+    /// not be now), so it counts as a failed request rather than becoming the game's clock.
+    /// </summary>
+    public static readonly long EarliestServiceTime = new DateTimeOffset(2020, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+
+    public static readonly long LatestServiceTime = new DateTimeOffset(2200, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+
+    // Day arithmetic (midnights, the next refresh a day and a half on) stays this far inside the
+    // calendar, so no timestamp, however wild, can make it throw.
+    private const long CalendarSlack = 4L * SecondsOfDay;
+    private static readonly long EarliestDay = DateTimeOffset.MinValue.ToUnixTimeSeconds() + CalendarSlack;
+    private static readonly long LatestDay = DateTimeOffset.MaxValue.ToUnixTimeSeconds() - CalendarSlack;
+
     private static TimeManager? instance;
 
     /// <summary>The time service's address (a setting).</summary>
@@ -59,11 +73,15 @@ public class TimeManager
 
     public bool IsPaused => paused;
 
-    /// <summary>The epoch seconds of local midnight (device zone) of the local day that holds <paramref name="epochSeconds"/>.</summary>
+    /// <summary>
+    /// The epoch seconds of local midnight (device zone) of the local day that holds <paramref name="epochSeconds"/>.
+    /// A time beyond the calendar (only a broken clock or file gives one) counts as its nearest end.
+    /// </summary>
     public static long LocalMidnight(long epochSeconds)
     {
         var zone = Clock.LocalZone;
-        var local = TimeZoneInfo.ConvertTimeFromUtc(DateTimeOffset.FromUnixTimeSeconds(epochSeconds).UtcDateTime, zone);
+        long t = Math.Clamp(epochSeconds, EarliestDay, LatestDay);
+        var local = TimeZoneInfo.ConvertTimeFromUtc(DateTimeOffset.FromUnixTimeSeconds(t).UtcDateTime, zone);
         return ToEpoch(local.Date, zone);
     }
 
@@ -79,7 +97,7 @@ public class TimeManager
         return new DateTimeOffset(wall, offset).ToUnixTimeSeconds();
     }
 
-    /// <summary>The start-up request: the service's epoch seconds, or the device clock on any failure.</summary>
+    /// <summary>The start-up request: the service's epoch seconds, or the device clock on any failure or an impossible time.</summary>
     public IEnumerator Init()
     {
         var request = Engine.Current.Services.Http.Get(timeUrl, null, timeoutSeconds);
@@ -123,10 +141,17 @@ public class TimeManager
 
     protected virtual void OnGameUnPaused() => GameUnPaused?.Invoke(this, EventArgs.Empty);
 
-    private static bool TryParseTime(string body, out long value)
+    /// <summary>A reply that is a decimal number and could be the current time.</summary>
+    public static bool TryParseTime(string body, out long value)
     {
         value = 0;
-        return !string.IsNullOrWhiteSpace(body)
-            && long.TryParse(body, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+        if (string.IsNullOrWhiteSpace(body) || body.Length > MaxReplyLength) return false;
+        if (!long.TryParse(body, NumberStyles.Integer, CultureInfo.InvariantCulture, out long parsed)) return false;
+        if (parsed < EarliestServiceTime || parsed >= LatestServiceTime) return false;
+        value = parsed;
+        return true;
     }
+
+    // Epoch seconds and a line break; anything longer is not a time.
+    private const int MaxReplyLength = 64;
 }

@@ -212,7 +212,13 @@ public class GameWindowTests
         using var f = new WindowFixture();
         bool done = false;
         f.Window.FlyMoney(new Vector3(0f, 0f, 20f), () => done = true);
-        f.Host.Run(0.3f + 1.9f);
+        f.Host.Step();
+        var coins = f.Canvas.GameObject.GetComponentsInChildren<CoinTween>();
+        Assert.InRange(coins.Length, GameWindow.FlyCoinsMin, GameWindow.FlyCoinsMax);
+        Assert.All(coins, c => Assert.True(c.coin!.ActiveSelf, "spinning"));
+        f.Host.Run(0.3f + 1.7f);
+        // every coin has landed on the counter and burst there
+        Assert.All(coins, c => Assert.False(c.coin!.ActiveSelf, "burst"));
         Assert.False(done);
         f.Host.Run(0.3f);
         Assert.True(done);

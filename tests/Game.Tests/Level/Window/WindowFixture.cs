@@ -31,6 +31,7 @@ internal sealed class WindowFixture : IDisposable
         GameStatics.Reset();
         Host = new HeadlessHost(width: width, height: height);
         GameScenes.RegisterAll();
+        CoinEffectTemplates.RegisterAll();
         LevelViewTemplates.RegisterAll();
         LoadTables();
         SceneManager.Register(SceneName, Build);
