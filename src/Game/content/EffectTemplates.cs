@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Level;
 using Platform.Core;
+using Platform.Physics;
 using Platform.Rendering;
 using Platform.Resources;
 using Platform.UI;
@@ -119,7 +120,7 @@ public static class EffectTemplates
         var root = new GameObject(NameOf(BulletPath));
         ModelBuilder.AddPart(root.Transform, PrimitiveKind.Box, "shaft", Vector3.Zero, ArrowScale, Flat(Wood));
         ModelBuilder.AddPart(root.Transform, PrimitiveKind.Sphere, "tip", new Vector3(0f, 0f, ArrowScale.Z / 2f), ArrowTipScale, Flat(Steel));
-        return root;
+        return Flying(root, ArrowScale);
     }
 
     private static GameObject BuildBomb()
@@ -128,6 +129,18 @@ public static class EffectTemplates
         ModelBuilder.AddPart(root.Transform, PrimitiveKind.Sphere, "body", Vector3.Zero, new Vector3(BombSize), Flat(BombColour));
         ModelBuilder.AddPart(root.Transform, PrimitiveKind.Cylinder, "fuse", new Vector3(0f, BombSize / 2f + FuseLength / 2f, 0f),
             new Vector3(0.06f, FuseLength / 2f, 0.06f), Flat(Amber));
+        return Flying(root, new Vector3(BombSize));
+    }
+
+    /// <summary>A projectile: its flight component and the trigger its hits are told by.</summary>
+    private static GameObject Flying(GameObject root, Vector3 size)
+    {
+        root.AddComponent<Projecttile>();
+        var box = root.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        // moved by its flight, never pushed
+        root.AddComponent<Rigidbody>().IsKinematic = true;
         return root;
     }
 
