@@ -20,6 +20,7 @@ public static class GameScenes
         ViewTemplates.RegisterAll();
         LevelMaterials.RegisterAll();
         LevelTemplates.RegisterAll();
+        LevelViewTemplates.RegisterAll();
         GuideTemplates.RegisterAll();
         FlowLightShader.RegisterAll();
         TransitionTemplates.RegisterAll();
