@@ -37,6 +37,12 @@ internal sealed class ContactSolver
         public int Seed;
     }
 
+    /// <summary>
+    /// Share of last step's push a pair starts with. A little under all of it, so push that pairs
+    /// hold against each other without needing it (a ring of units can carry any amount) fades.
+    /// </summary>
+    private const float CarriedPush = 0.99f;
+
     private Body[] bodies = new Body[64];
     private Shape[] shapes = new Shape[128];
     private Row[] rows = new Row[256];
@@ -79,7 +85,7 @@ internal sealed class ContactSolver
             r.Point = p.Contact.Point;
             r.Seed = p.A.InstanceId * 31 + p.B.InstanceId;
             // start from last step's push: a pressed crowd needs it again
-            r.Push = p.Push;
+            r.Push = p.Push * CarriedPush;
             if (r.Push > 0f) Move(ref r, r.Push);
         }
     }
