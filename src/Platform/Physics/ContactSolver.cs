@@ -13,12 +13,6 @@ namespace Platform.Physics;
 /// </summary>
 internal sealed class ContactSolver
 {
-    private struct Body
-    {
-        public Rigidbody Rigidbody;
-        public Vector3 Shift;
-    }
-
     private struct Shape
     {
         public Collider Collider;
@@ -32,9 +26,13 @@ internal sealed class ContactSolver
     {
         public int Pair;
         public int A, B; // shapes
+        public int BodyA, BodyB; // -1: that side stays put
         public float WeightA, WeightB, Push, Separation;
         public Vector3 Normal, Point;
         public int Seed;
+        // two upright shapes, copied in so the passes touch nothing else: columns, heights, radii
+        public bool Upright;
+        public float AX, AZ, BX, BZ, ALow, AHigh, BLow, BHigh, RadiusA, RadiusB;
     }
 
     /// <summary>
@@ -43,7 +41,8 @@ internal sealed class ContactSolver
     /// </summary>
     private const float CarriedPush = 0.99f;
 
-    private Body[] bodies = new Body[64];
+    private Rigidbody[] bodies = new Rigidbody[64];
+    private Vector3[] shifts = new Vector3[64];
     private Shape[] shapes = new Shape[128];
     private Row[] rows = new Row[256];
     private int bodyCount, shapeCount, rowCount;
@@ -84,6 +83,13 @@ internal sealed class ContactSolver
             r.Separation = p.Contact.Separation;
             r.Point = p.Contact.Point;
             r.Seed = p.A.InstanceId * 31 + p.B.InstanceId;
+            ref var a = ref shapes[r.A];
+            ref var b = ref shapes[r.B];
+            r.BodyA = a.Body;
+            r.BodyB = b.Body;
+            r.Upright = a.Upright && b.Upright;
+            r.AX = a.A.X; r.AZ = a.A.Z; r.ALow = a.Low; r.AHigh = a.High; r.RadiusA = a.Radius;
+            r.BX = b.A.X; r.BZ = b.A.Z; r.BLow = b.Low; r.BHigh = b.High; r.RadiusB = b.Radius;
             // start from last step's push: a pressed crowd needs it again
             r.Push = p.Push * CarriedPush;
             if (r.Push > 0f) Move(ref r, r.Push);
@@ -113,20 +119,24 @@ internal sealed class ContactSolver
     private int BodyIndex(Rigidbody rb)
     {
         if (rb.solverStamp == stamp) return rb.solverBody;
-        if (bodyCount == bodies.Length) Array.Resize(ref bodies, bodies.Length * 2);
+        if (bodyCount == bodies.Length)
+        {
+            Array.Resize(ref bodies, bodies.Length * 2);
+            Array.Resize(ref shifts, bodies.Length);
+        }
         int index = bodyCount++;
         rb.solverStamp = stamp;
         rb.solverBody = index;
-        bodies[index] = new Body { Rigidbody = rb };
+        bodies[index] = rb;
+        shifts[index] = Vector3.Zero;
         return index;
     }
 
     /// <summary>Moves the row's sides apart along its normal (A along it, B against it) by <paramref name="amount"/>, split by weight.</summary>
     private void Move(ref Row r, float amount)
     {
-        int a = shapes[r.A].Body, b = shapes[r.B].Body;
-        if (a >= 0) bodies[a].Shift += r.Normal * (amount * r.WeightA);
-        if (b >= 0) bodies[b].Shift -= r.Normal * (amount * r.WeightB);
+        if (r.BodyA >= 0) shifts[r.BodyA] += r.Normal * (amount * r.WeightA);
+        if (r.BodyB >= 0) shifts[r.BodyB] -= r.Normal * (amount * r.WeightB);
     }
 
     /// <summary>One pass over every row; returns the largest correction it made.</summary>
@@ -155,14 +165,14 @@ internal sealed class ContactSolver
     /// <summary>The row's separation, normal and point with both sides at their shifted places.</summary>
     private void Measure(ref Row r)
     {
+        var sa = r.BodyA >= 0 ? shifts[r.BodyA] : Vector3.Zero;
+        var sb = r.BodyB >= 0 ? shifts[r.BodyB] : Vector3.Zero;
+        if (r.Upright && Upright(ref r, sa, sb)) return;
         ref var a = ref shapes[r.A];
         ref var b = ref shapes[r.B];
-        var sa = a.Body >= 0 ? bodies[a.Body].Shift : Vector3.Zero;
-        var sb = b.Body >= 0 ? bodies[b.Body].Shift : Vector3.Zero;
         Contact c;
         if (!a.Box && !b.Box)
         {
-            if (a.Upright && b.Upright && Upright(ref r, in a, sa, in b, sb)) return;
             c = Narrow.SweptSwept(a.A + sa, a.B + sa, a.Radius, b.A + sb, b.B + sb, b.Radius, r.Seed);
         }
         else if (a.Box && b.Box)
@@ -188,20 +198,18 @@ internal sealed class ContactSolver
     }
 
     /// <summary>Two upright shapes whose heights overlap: their gap is across the ground. False when the heights do not overlap.</summary>
-    private static bool Upright(ref Row r, in Shape a, Vector3 sa, in Shape b, Vector3 sb)
+    private static bool Upright(ref Row r, Vector3 sa, Vector3 sb)
     {
-        float low = MathF.Max(a.Low + sa.Y, b.Low + sb.Y), high = MathF.Min(a.High + sa.Y, b.High + sb.Y);
+        float low = MathF.Max(r.ALow + sa.Y, r.BLow + sb.Y), high = MathF.Min(r.AHigh + sa.Y, r.BHigh + sb.Y);
         if (low > high) return false;
-        float dx = a.A.X + sa.X - (b.A.X + sb.X);
-        float dz = a.A.Z + sa.Z - (b.A.Z + sb.Z);
+        float bx = r.BX + sb.X, bz = r.BZ + sb.Z;
+        float dx = r.AX + sa.X - bx, dz = r.AZ + sa.Z - bz;
         float len = MathF.Sqrt(dx * dx + dz * dz);
         var n = len > 1e-6f ? new Vector3(dx / len, 0f, dz / len) : Narrow.Scatter(r.Seed);
-        float y = (low + high) * 0.5f;
         r.Normal = n;
-        r.Separation = len - a.Radius - b.Radius;
+        r.Separation = len - r.RadiusA - r.RadiusB;
         // between the two surfaces
-        var pb = new Vector3(b.A.X + sb.X, y, b.A.Z + sb.Z);
-        r.Point = pb + n * ((len - a.Radius + b.Radius) * 0.5f);
+        r.Point = new Vector3(bx, (low + high) * 0.5f, bz) + n * ((len - r.RadiusA + r.RadiusB) * 0.5f);
         return true;
     }
 
@@ -209,11 +217,11 @@ internal sealed class ContactSolver
     private void SyncBox(in Shape s)
     {
         if (s.Body < 0) return;
-        ref var body = ref bodies[s.Body];
-        var lag = body.Shift - s.Collider.solverApplied;
+        var shift = shifts[s.Body];
+        var lag = shift - s.Collider.solverApplied;
         if (lag == Vector3.Zero) return;
         s.Collider.Translate(lag);
-        s.Collider.solverApplied = body.Shift;
+        s.Collider.solverApplied = shift;
     }
 
     /// <summary>Writes contacts and pushes back to the pairs, stops bodies moving into what holds them, and moves the bodies.</summary>
@@ -226,9 +234,8 @@ internal sealed class ContactSolver
             p.Push = r.Push;
             p.Contact = new Contact { Normal = r.Normal, Separation = r.Separation, Point = r.Point };
             if (r.Push <= 0f) continue;
-            int a = shapes[r.A].Body, b = shapes[r.B].Body;
-            if (a >= 0) StopInto(bodies[a].Rigidbody, r.Normal);
-            if (b >= 0) StopInto(bodies[b].Rigidbody, -r.Normal);
+            if (r.BodyA >= 0) StopInto(bodies[r.BodyA], r.Normal);
+            if (r.BodyB >= 0) StopInto(bodies[r.BodyB], -r.Normal);
         }
         for (int i = 0; i < shapeCount; i++)
         {
@@ -240,11 +247,10 @@ internal sealed class ContactSolver
         }
         for (int i = 0; i < bodyCount; i++)
         {
-            ref var body = ref bodies[i];
-            var rb = body.Rigidbody;
-            body.Rigidbody = null!;
-            if (rb.isDestroyed || body.Shift == Vector3.Zero) continue;
-            rb.Transform.Position += body.Shift;
+            var rb = bodies[i];
+            bodies[i] = null!;
+            if (rb.isDestroyed || shifts[i] == Vector3.Zero) continue;
+            rb.Transform.Position += shifts[i];
         }
     }
 
