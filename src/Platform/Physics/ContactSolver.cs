@@ -30,6 +30,7 @@ internal sealed class ContactSolver
         public float WeightA, WeightB, Push, Separation;
         public Vector3 Normal, Point;
         public int Seed;
+        public int Measured; // the tick it was last measured at
         // two upright shapes, copied in so the passes touch nothing else: columns, heights, radii
         public bool Upright;
         public float AX, AZ, BX, BZ, ALow, AHigh, BLow, BHigh, RadiusA, RadiusB;
@@ -43,6 +44,8 @@ internal sealed class ContactSolver
 
     private Rigidbody[] bodies = new Rigidbody[64];
     private Vector3[] shifts = new Vector3[64];
+    private int[] movedAt = new int[64]; // the tick each body last moved at
+    private int tick;
     private Shape[] shapes = new Shape[128];
     private Row[] rows = new Row[256];
     private int bodyCount, shapeCount, rowCount;
@@ -67,6 +70,7 @@ internal sealed class ContactSolver
     {
         stamp++;
         bodyCount = shapeCount = rowCount = 0;
+        tick = 1; // every row is measured in the first pass
         int total = free.Length + anchored.Length;
         if (rows.Length < total) Array.Resize(ref rows, Math.Max(total, rows.Length * 2));
         for (int i = 0; i < total; i++)
@@ -83,6 +87,7 @@ internal sealed class ContactSolver
             r.Separation = p.Contact.Separation;
             r.Point = p.Contact.Point;
             r.Seed = p.A.InstanceId * 31 + p.B.InstanceId;
+            r.Measured = 0;
             ref var a = ref shapes[r.A];
             ref var b = ref shapes[r.B];
             r.BodyA = a.Body;
@@ -123,20 +128,31 @@ internal sealed class ContactSolver
         {
             Array.Resize(ref bodies, bodies.Length * 2);
             Array.Resize(ref shifts, bodies.Length);
+            Array.Resize(ref movedAt, bodies.Length);
         }
         int index = bodyCount++;
         rb.solverStamp = stamp;
         rb.solverBody = index;
         bodies[index] = rb;
         shifts[index] = Vector3.Zero;
+        movedAt[index] = 1;
         return index;
     }
 
     /// <summary>Moves the row's sides apart along its normal (A along it, B against it) by <paramref name="amount"/>, split by weight.</summary>
     private void Move(ref Row r, float amount)
     {
-        if (r.BodyA >= 0) shifts[r.BodyA] += r.Normal * (amount * r.WeightA);
-        if (r.BodyB >= 0) shifts[r.BodyB] -= r.Normal * (amount * r.WeightB);
+        tick++;
+        if (r.BodyA >= 0)
+        {
+            shifts[r.BodyA] += r.Normal * (amount * r.WeightA);
+            movedAt[r.BodyA] = tick;
+        }
+        if (r.BodyB >= 0)
+        {
+            shifts[r.BodyB] -= r.Normal * (amount * r.WeightB);
+            movedAt[r.BodyB] = tick;
+        }
     }
 
     /// <summary>One pass over every row; returns the largest correction it made.</summary>
@@ -146,7 +162,10 @@ internal sealed class ContactSolver
         for (int i = 0; i < rowCount; i++)
         {
             ref var r = ref rows[i];
+            // neither side moved since this row was measured: nothing to do
+            if ((r.BodyA < 0 || movedAt[r.BodyA] <= r.Measured) && (r.BodyB < 0 || movedAt[r.BodyB] <= r.Measured)) continue;
             Measure(ref r);
+            r.Measured = tick;
             float sep = r.Separation;
             float w = r.WeightA + r.WeightB;
             // close the gap or the overlap, but never pull harder than this pair has pushed
@@ -155,6 +174,7 @@ internal sealed class ContactSolver
             if (delta == 0f) continue;
             r.Push = push;
             Move(ref r, delta);
+            r.Measured = tick; // its own push is accounted for in its separation
             float moved = delta * w;
             r.Separation = sep + moved;
             largest = MathF.Max(largest, MathF.Abs(moved));
