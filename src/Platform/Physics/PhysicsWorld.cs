@@ -104,7 +104,7 @@ public sealed class PhysicsWorld
     public int SolverIterations { get; set; } = 12;
 
     /// <summary>A pass whose largest correction is below this (world units) ends the solve.</summary>
-    public float SolverTolerance { get; set; } = 1e-4f;
+    public float SolverTolerance { get; set; } = 5e-4f;
 
     /// <summary>Pairs this close are handed to the solver even when apart, so a shape pushed into a neighbour during the passes is pushed back.</summary>
     private const float SolverReach = 0.1f;
