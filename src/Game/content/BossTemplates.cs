@@ -27,6 +27,9 @@ public static class BossTemplates
 
     public static readonly Color BossRed = Color.FromHex("#B42318");
 
+    /// <summary>Bosses stand this much taller than the soldier model of their kind, so they read as the big one.</summary>
+    public const float FigureScale = 1.25f;
+
     /// <summary>The hit boxes' sizes are in units of this scale, as the attacks give them.</summary>
     public const float SkillBoxScale = 4f;
 
@@ -37,15 +40,15 @@ public static class BossTemplates
     private static readonly Color Orb = Color.FromHex("#C084FC");
     private static readonly Color BombBlack = Color.FromHex("#27272A");
     private static readonly Color Fuse = Color.FromHex("#EF4444");
-    private static readonly Color Warning = Color.FromHex("#EF444473");
-    private static readonly Color WarningEdge = Color.FromHex("#EF444433");
-    private static readonly Color Flash = Color.FromHex("#FFF1B8E6");
+    private static readonly Color Warning = Color.FromHex("#FF3B30A6");
+    private static readonly Color WarningEdge = Color.FromHex("#FF3B3059");
+    private static readonly Color Flash = Color.FromHex("#FFE066F2");
     private static readonly Color Fletching = Color.FromHex("#B42318");
 
     // The right and left hands of a boss model, in the model's space (feet at the origin, facing +z).
     private static readonly Vector3 RightHand = new(0.55f, 0.85f, 0.2f);
     private static readonly Vector3 LeftHand = new(-0.55f, 0.85f, 0.2f);
-    private static readonly Vector3 ArrowScale = new(0.1f, 0.1f, 1.2f);
+    private static readonly Vector3 ArrowScale = new(0.16f, 0.16f, 1.6f);
 
     public static void RegisterAll()
     {
@@ -82,16 +85,19 @@ public static class BossTemplates
 
         var pivot = new GameObject(AniName);
         pivot.Transform.SetParent(root.Transform, false);
+        var figure = new GameObject("figure");
+        figure.Transform.SetParent(pivot.Transform, false);
+        figure.Transform.LocalScale = new Vector3(FigureScale);
         var ani = pivot.AddComponent<Animator>();
         ani.Controller = controller;
         var soldier = SoldierModel.Build(name + "Model", BossMaterial, SoldierKind.Boss);
-        soldier.Root.Transform.SetParent(pivot.Transform, false);
+        soldier.Root.Transform.SetParent(figure.Transform, false);
         var bridge = pivot.AddComponent<BossPoseBridge>();
         bridge.boss = ani;
         bridge.soldier = soldier.Animator;
 
         var (canvas, bar, text) = LevelTemplates.BuildHpBar(root.Transform, height + LevelTemplates.HpBarHeightAbove - LevelTemplates.UnitHeight);
-        return new Frame(root, ani, pivot.Transform, canvas, bar, text);
+        return new Frame(root, ani, figure.Transform, canvas, bar, text);
     }
 
     private static BossPoses.Blow Blow(float at, float length, float windUp = 0.5f, float follow = 0.2f, bool sweep = false) =>
@@ -107,7 +113,7 @@ public static class BossTemplates
         Wire(f, out boss.canvas, out boss.hpBar, out boss.hpText, out boss.ani);
         // a broad sword and a round shield: it steps up and swings
         var sword = Holder(f.Props, "sword", RightHand, new Vector3(20f, 0f, 0f));
-        ModelBuilder.AddPart(sword, PrimitiveKind.Box, "blade", new Vector3(0f, 0.75f, 0f), new Vector3(0.16f, 1.3f, 0.05f), Flat(Steel));
+        ModelBuilder.AddPart(sword, PrimitiveKind.Box, "blade", new Vector3(0f, 0.85f, 0f), new Vector3(0.24f, 1.5f, 0.08f), Flat(Steel));
         ModelBuilder.AddPart(sword, PrimitiveKind.Box, "guard", new Vector3(0f, 0.08f, 0f), new Vector3(0.45f, 0.08f, 0.1f), Flat(Gold));
         ModelBuilder.AddPart(sword, PrimitiveKind.Box, "hilt", new Vector3(0f, -0.1f, 0f), new Vector3(0.07f, 0.28f, 0.07f), Flat(Wood));
         var shield = Holder(f.Props, "shield", LeftHand, Vector3.Zero);
@@ -133,7 +139,7 @@ public static class BossTemplates
     private static void Axe(Transform hand)
     {
         ModelBuilder.AddPart(hand, PrimitiveKind.Box, "haft", new Vector3(0f, 0.35f, 0f), new Vector3(0.07f, 0.9f, 0.07f), Flat(Wood));
-        ModelBuilder.AddPart(hand, PrimitiveKind.Box, "head", new Vector3(0.17f, 0.7f, 0f), new Vector3(0.32f, 0.34f, 0.05f), Flat(Steel));
+        ModelBuilder.AddPart(hand, PrimitiveKind.Box, "head", new Vector3(0.2f, 0.75f, 0f), new Vector3(0.42f, 0.46f, 0.08f), Flat(Steel));
     }
 
     private static GameObject BuildMaster()
@@ -160,12 +166,19 @@ public static class BossTemplates
         Wire(f, out boss.canvas, out boss.hpBar, out boss.hpText, out boss.ani);
         // a big bow held out in front: it shoots down the road
         var bow = Holder(f.Props, "bow", LeftHand + new Vector3(0.2f, 0.2f, 0.35f), Vector3.Zero);
+        bow.LocalScale = new Vector3(1.5f);
         ModelBuilder.AddPart(bow, PrimitiveKind.Box, "grip", Vector3.Zero, new Vector3(0.09f, 0.3f, 0.09f), Flat(Wood));
         ModelBuilder.AddPart(bow, PrimitiveKind.Box, "upper", new Vector3(0f, 0.42f, -0.12f), new Vector3(0.07f, 0.6f, 0.07f), Flat(Wood), new Vector3(-25f, 0f, 0f));
         ModelBuilder.AddPart(bow, PrimitiveKind.Box, "lower", new Vector3(0f, -0.42f, -0.12f), new Vector3(0.07f, 0.6f, 0.07f), Flat(Wood), new Vector3(25f, 0f, 0f));
         ModelBuilder.AddPart(bow, PrimitiveKind.Box, "string", new Vector3(0f, 0f, -0.26f), new Vector3(0.02f, 1.1f, 0.02f), Flat(Steel));
         var quiver = Holder(f.Props, "quiver", new Vector3(0f, 1f, -0.35f), new Vector3(-15f, 0f, 0f));
         ModelBuilder.AddPart(quiver, PrimitiveKind.Cylinder, "case", Vector3.Zero, new Vector3(0.22f, 0.3f, 0.22f), Flat(Wood));
+        var aim = f.Root.AddComponent<ArcherAimLine>();
+        aim.archer = boss;
+        aim.ani = f.Ani;
+        // the strip lives in world space, so the archer's scale and facing never bend it
+        aim.line = ModelBuilder.AddPart(f.Root.Transform, PrimitiveKind.Box, "aimLine", Vector3.Zero, Vector3.One, Flat(Warning));
+        aim.line.SetActive(false);
         var muzzle = new GameObject("bulletPos");
         muzzle.Transform.SetParent(bow, false);
         boss.bulletPos = muzzle.Transform;
@@ -237,7 +250,8 @@ public static class BossTemplates
         var root = new GameObject("bullet02");
         ModelBuilder.AddPart(root.Transform, PrimitiveKind.Box, "shaft", Vector3.Zero, ArrowScale, Flat(Wood));
         ModelBuilder.AddPart(root.Transform, PrimitiveKind.Sphere, "tip", new Vector3(0f, 0f, ArrowScale.Z / 2f), new Vector3(0.2f), Flat(DarkSteel));
-        ModelBuilder.AddPart(root.Transform, PrimitiveKind.Box, "fletching", new Vector3(0f, 0f, -ArrowScale.Z / 2f + 0.1f), new Vector3(0.28f, 0.04f, 0.22f), Flat(Fletching));
+        ModelBuilder.AddPart(root.Transform, PrimitiveKind.Box, "fletching", new Vector3(0f, 0f, -ArrowScale.Z / 2f + 0.15f), new Vector3(0.4f, 0.06f, 0.3f), Flat(Fletching));
+        ModelBuilder.AddPart(root.Transform, PrimitiveKind.Box, "fletchingUp", new Vector3(0f, 0f, -ArrowScale.Z / 2f + 0.15f), new Vector3(0.06f, 0.4f, 0.3f), Flat(Fletching));
         root.AddComponent<Projecttile>();
         var box = root.AddComponent<BoxCollider>();
         box.IsTrigger = true;
