@@ -64,6 +64,8 @@ public class BossFightWindowTests
             foreach (var e in castle.enemyList) EngineObject.Destroy(e.GameObject);
             castle.enemyList.Clear();
             if (castle.flagTransform != null) castle.flagTransform.SetActive(false);
+            // the level was never started through its window: its start panel would cover the fight
+            if (scene.gameWindow != null) scene.gameWindow.GameObject.SetActive(false);
 
             Enemy? boss = null;
             foreach (var kind in BossTemplates.Resources)
