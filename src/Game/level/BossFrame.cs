@@ -1,22 +1,13 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Platform.Core;
 using Platform.Rendering;
-using Platform.UI;
 
 namespace Game.Level;
 
-/// <summary>What the five special bosses share: the HP bar, the bar's upright hold and the animator switches.</summary>
+/// <summary>Small helpers of the five special bosses: the bar's upright hold, the animator switches and the attack guard.</summary>
 public static class BossFrame
 {
-    public static void RefreshHp(Image? hpBar, Label? hpText, PlayerData? data)
-    {
-        if (data is null) return;
-        if (hpBar != null) hpBar.FillAmount = data.HpMax == 0 ? 0f : (float)data.Hp / data.HpMax;
-        if (hpText != null) hpText.Text = data.Hp.ToString(CultureInfo.InvariantCulture);
-    }
-
     /// <summary>The bar keeps its orientation whichever way the boss turns.</summary>
     public static void HoldCanvas(GameObject? canvas)
     {

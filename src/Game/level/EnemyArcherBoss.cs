@@ -3,8 +3,6 @@ using System.Numerics;
 using DrixGame;
 using Platform.Core;
 using Platform.Physics;
-using Platform.Rendering;
-using Platform.UI;
 
 namespace Game.Level;
 
@@ -13,13 +11,8 @@ namespace Game.Level;
 /// and 30 units away, already while the squad runs up the road, and rains three arrows on the squad
 /// once a member is within 6 units.
 /// </summary>
-public class EnemyArcherBoss : Enemy
+public class EnemyArcherBoss : SkillBoss
 {
-    public Image? hpBar;
-    public Label? hpText;
-    public GameObject? canvas;
-    public Animator? ani;
-    public Vector3 bossPos;
     public Transform? bulletPos;
     public Coroutine? ieNormalAtt;
     public Coroutine? ieContinuousAtt;
@@ -67,13 +60,7 @@ public class EnemyArcherBoss : Enemy
             if (d <= RainRange && ieNormalAtt is null && ieContinuousAtt is null) ieContinuousAtt = BossFrame.Start(this, IEContinuousAtt());
             else attTarget = null;
         }
-        if (attTarget == null)
-        {
-            enemyMoveStatus = MoveStatus.STOP;
-            var scene = GameSceneManager.Instance;
-            attTarget = scene != null ? scene.GetaPlayer(Transform) : null;
-            if (attTarget != null) enemyMoveStatus = MoveStatus.FIGHT;
-        }
+        if (attTarget == null) EngageNearest();
     }
 
     private IEnumerator IENormalAtt()
@@ -159,27 +146,9 @@ public class EnemyArcherBoss : Enemy
 
     private void OnAimedHit(Collider other) => SkillBox.HitMember(other, BossFrame.Thousandfold(enemyData?.Att ?? 0));
 
-    public override void EnemyDataInit(PlayerData playerData) => enemyData = playerData;
-
-    public override void Init()
-    {
-        RefreshHp();
-        bossPos = Transform.Position;
-    }
-
     public override void EnemyWin()
     {
         BossFrame.Set(ani, "stand", true);
-        BossFrame.Set(ani, "win", true);
+        base.EnemyWin();
     }
-
-    public override void BeAttacked(int att)
-    {
-        base.BeAttacked(att);
-        RefreshHp();
-    }
-
-    public override int GetBossHp() => enemyData?.Hp ?? 0;
-
-    public void RefreshHp() => BossFrame.RefreshHp(hpBar, hpText, enemyData);
 }

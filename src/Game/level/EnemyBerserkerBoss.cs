@@ -1,20 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Platform.Core;
-using Platform.Physics;
-using Platform.Rendering;
-using Platform.UI;
 
 namespace Game.Level;
 
 /// <summary>The berserker boss: turns to its member for half a second, then strikes a double blow or a sweep; it never lets go.</summary>
-public class EnemyBerserkerBoss : Enemy
+public class EnemyBerserkerBoss : SkillBoss
 {
-    public Image? hpBar;
-    public Label? hpText;
-    public GameObject? canvas;
-    public Animator? ani;
-    public Vector3 bossPos;
     public Coroutine? ieAtt;
     public float fightWaitTime = 1f;
 
@@ -33,8 +25,6 @@ public class EnemyBerserkerBoss : Enemy
     private static readonly WaitForSeconds Recover = new(RecoverSeconds);
 
     [NonSerialized] private readonly BossTurn turn = new();
-    [NonSerialized] private Action? arrived;
-    [NonSerialized] private Action<Collider>? onHit;
 
     public BossTurn Turn => turn;
 
@@ -56,99 +46,41 @@ public class EnemyBerserkerBoss : Enemy
         // turns only between blows, so it squares up for half a second before each one
         if (attTarget != null && enemyMoveStatus == MoveStatus.FIGHT && ieAtt is null)
             turn.Begin(Transform, attTarget.Transform.Position, Time.Elapsed);
-        if (attTarget == null && ieAtt is null)
-        {
-            EnemyMoveStatus = MoveStatus.STOP;
-            var scene = GameSceneManager.Instance;
-            var member = scene != null ? scene.GetaPlayer(Transform) : null;
-            MoveToTarget(member, WalkSpeed, (enemyData?.AttackRange ?? MapController.UnitAttackRange) - 1, arrived ??= Arrived);
-        }
-    }
-
-    private void Arrived()
-    {
-        attTarget = moveTarget;
-        bossPos = Transform.Position;
-        EnemyMoveStatus = MoveStatus.FIGHT;
+        if (attTarget == null && ieAtt is null) WalkToNearest(WalkSpeed);
     }
 
     private void StartAttack()
     {
-        ieAtt = BossFrame.Start(this, GameRandom.Range(0, 2) == 0 ? IEDoubleBlow() : IESweep());
+        // the double blow lays both boxes at once; the second waits longer before it goes live
+        var swing = GameRandom.Range(0, 2) == 0
+            ? Swing("att1", DoubleBlow, Recover, BlowOne, BlowTwo)
+            : Swing("att2", SweepWait, Recover, Sweep);
+        ieAtt = BossFrame.Start(this, IEAttack(swing));
     }
 
-    private IEnumerator IEDoubleBlow()
+    private IEnumerator IEAttack(IEnumerator swing)
     {
         try
         {
-            BossFrame.Set(ani, "run", false);
-            BossFrame.Set(ani, "att1", true);
-            PlaceBox(BlowOne);
-            PlaceBox(BlowTwo);
-            yield return DoubleBlow;
-            BossFrame.Set(ani, "att1", false);
-            yield return Recover;
+            yield return swing;
         }
         finally
         {
             ieAtt = null;
         }
-    }
-
-    private IEnumerator IESweep()
-    {
-        try
-        {
-            BossFrame.Set(ani, "run", false);
-            BossFrame.Set(ani, "att2", true);
-            PlaceBox(Sweep);
-            yield return SweepWait;
-            BossFrame.Set(ani, "att2", false);
-            yield return Recover;
-        }
-        finally
-        {
-            ieAtt = null;
-        }
-    }
-
-    private void PlaceBox(SkillShape shape)
-    {
-        int att = enemyData?.Att ?? 0;
-        SkillBox.Place(Transform.Position, Transform.Rotation, shape.With(att), onHit ??= OnHit);
-    }
-
-    private void OnHit(Collider other) => SkillBox.HitMember(other, enemyData?.Att ?? 0);
-
-    public override void EnemyDataInit(PlayerData playerData) => enemyData = playerData;
-
-    public override void Init()
-    {
-        RefreshHp();
-        bossPos = Transform.Position;
     }
 
     public override void EnemyWin()
     {
         BossFrame.Set(ani, "att1", false);
         BossFrame.Set(ani, "att2", false);
-        BossFrame.Set(ani, "win", true);
+        base.EnemyWin();
         turn.Clear(); // a turn still under way must not swing it back to the squad
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, WinFacingDegrees * MathF.PI / 180f);
-    }
-
-    public override void BeAttacked(int att)
-    {
-        base.BeAttacked(att);
-        RefreshHp();
     }
 
     public override void EnemyStateChange()
     {
         if (enemyMoveStatus == MoveStatus.FIGHT_MOVE) BossFrame.Set(ani, "run", true);
     }
-
-    public override int GetBossHp() => enemyData?.Hp ?? 0;
-
-    public void RefreshHp() => BossFrame.RefreshHp(hpBar, hpText, enemyData);
 }

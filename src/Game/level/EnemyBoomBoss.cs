@@ -3,19 +3,12 @@ using System.Numerics;
 using DrixGame;
 using Platform.Core;
 using Platform.Physics;
-using Platform.Rendering;
-using Platform.UI;
 
 namespace Game.Level;
 
 /// <summary>The bomber boss: stands still and lobs a bomb from each hand at its member, one throw after another.</summary>
-public class EnemyBoomBoss : Enemy
+public class EnemyBoomBoss : SkillBoss
 {
-    public Image? hpBar;
-    public Label? hpText;
-    public GameObject? canvas;
-    public Animator? ani;
-    public Vector3 bossPos;
     public Transform? bulletPosR;
     public Transform? bulletPosL;
     public Coroutine? ieAtt;
@@ -50,14 +43,8 @@ public class EnemyBoomBoss : Enemy
     {
         if (attTarget != null && enemyMoveStatus == MoveStatus.FIGHT && ieAtt is null)
             ieAtt = BossFrame.Start(this, IEThrow());
-        if (attTarget == null)
-        {
-            enemyMoveStatus = MoveStatus.STOP;
-            var scene = GameSceneManager.Instance;
-            attTarget = scene != null ? scene.GetaPlayer(Transform) : null;
-            // it keeps this member until it dies, however far it goes
-            if (attTarget != null) enemyMoveStatus = MoveStatus.FIGHT;
-        }
+        // it keeps this member until it dies, however far it goes
+        if (attTarget == null) EngageNearest();
     }
 
     private IEnumerator IEThrow()
@@ -116,25 +103,9 @@ public class EnemyBoomBoss : Enemy
         enemyData.Att = BombAtt;
     }
 
-    public override void Init()
-    {
-        RefreshHp();
-        bossPos = Transform.Position;
-    }
-
     public override void EnemyWin()
     {
         BossFrame.Set(ani, "att", false);
-        BossFrame.Set(ani, "win", true);
+        base.EnemyWin();
     }
-
-    public override void BeAttacked(int att)
-    {
-        base.BeAttacked(att);
-        RefreshHp();
-    }
-
-    public override int GetBossHp() => enemyData?.Hp ?? 0;
-
-    public void RefreshHp() => BossFrame.RefreshHp(hpBar, hpText, enemyData);
 }

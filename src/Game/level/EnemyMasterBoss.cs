@@ -2,21 +2,13 @@ using System.Collections;
 using System.Numerics;
 using DrixGame;
 using Platform.Core;
-using Platform.Physics;
-using Platform.Rendering;
 using Platform.Tweening;
-using Platform.UI;
 
 namespace Game.Level;
 
 /// <summary>The mage boss: stands still and drops a fireball on a random member every 1.5 s.</summary>
-public class EnemyMasterBoss : Enemy
+public class EnemyMasterBoss : SkillBoss
 {
-    public Image? hpBar;
-    public Label? hpText;
-    public GameObject? canvas;
-    public Animator? ani;
-    public Vector3 bossPos;
     public Coroutine? ieAtt;
 
     public const string MagicCirclePath = "Particle/magic_circle";
@@ -31,8 +23,6 @@ public class EnemyMasterBoss : Enemy
 
     private static readonly WaitForSeconds Cast = new(CastSeconds);
 
-    [NonSerialized] private Action<Collider>? onHit;
-
     protected override void Update()
     {
         BossFrame.HoldCanvas(canvas);
@@ -46,8 +36,7 @@ public class EnemyMasterBoss : Enemy
         if (attTarget == null)
         {
             EnemyMoveStatus = MoveStatus.STOP;
-            var scene = GameSceneManager.Instance;
-            attTarget = scene != null ? scene.GetaPlayer(Transform) : null;
+            attTarget = NearestMember();
             // ready to cast even with nobody found: the next step looks again
             EnemyMoveStatus = MoveStatus.FIGHT;
         }
@@ -74,7 +63,7 @@ public class EnemyMasterBoss : Enemy
                 yield break;
             }
 
-            var box = SkillBox.Place(member.Transform.Position, Quaternion.Identity, Fireball.With(enemyData?.Att ?? 0), onHit ??= OnHit);
+            var box = PlaceBox(Fireball, member.Transform.Position, Quaternion.Identity);
             if (box != null) DropFire(box, circle);
             yield return Cast;
         }
@@ -102,26 +91,10 @@ public class EnemyMasterBoss : Enemy
         });
     }
 
-    private void OnHit(Collider other) => SkillBox.HitMember(other, enemyData?.Att ?? 0);
-
-    public override void EnemyDataInit(PlayerData playerData) => enemyData = playerData;
-
-    public override void Init()
-    {
-        RefreshHp();
-        bossPos = Transform.Position;
-    }
-
     public override void EnemyWin()
     {
         BossFrame.Set(ani, "att1", false);
-        BossFrame.Set(ani, "win", true);
-    }
-
-    public override void BeAttacked(int att)
-    {
-        base.BeAttacked(att);
-        RefreshHp();
+        base.EnemyWin();
     }
 
     public override void EnemyStateChange()
@@ -129,8 +102,4 @@ public class EnemyMasterBoss : Enemy
         if (enemyMoveStatus == MoveStatus.FIGHT_MOVE) BossFrame.Set(ani, "run", true);
         else if (enemyMoveStatus == MoveStatus.STOP) BossFrame.Set(ani, "run", false);
     }
-
-    public override int GetBossHp() => enemyData?.Hp ?? 0;
-
-    public void RefreshHp() => BossFrame.RefreshHp(hpBar, hpText, enemyData);
 }

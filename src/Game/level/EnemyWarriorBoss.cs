@@ -2,19 +2,12 @@ using System.Collections;
 using System.Numerics;
 using Platform.Core;
 using Platform.Physics;
-using Platform.Rendering;
-using Platform.UI;
 
 namespace Game.Level;
 
 /// <summary>The warrior boss: walks up to the nearest member and swings one of two blows at it, holding its ground.</summary>
-public class EnemyWarriorBoss : Enemy
+public class EnemyWarriorBoss : SkillBoss
 {
-    public Image? hpBar;
-    public Label? hpText;
-    public GameObject? canvas;
-    public Animator? ani;
-    public Vector3 bossPos;
     public Coroutine? ieAtt;
     public float fightWaitTime = 1f;
 
@@ -32,8 +25,6 @@ public class EnemyWarriorBoss : Enemy
 
     [NonSerialized] private readonly BossTurn turn = new();
     [NonSerialized] private Rigidbody? body;
-    [NonSerialized] private Action? arrived;
-    [NonSerialized] private Action<Collider>? onHit;
 
     /// <summary>The turn that sets the warrior's rhythm (tests read it).</summary>
     public BossTurn Turn => turn;
@@ -66,96 +57,38 @@ public class EnemyWarriorBoss : Enemy
             }
             turn.Begin(Transform, target, Time.Elapsed);
         }
-        if (attTarget == null && ieAtt is null)
-        {
-            EnemyMoveStatus = MoveStatus.STOP;
-            var scene = GameSceneManager.Instance;
-            var member = scene != null ? scene.GetaPlayer(Transform) : null;
-            MoveToTarget(member, WalkSpeed, (enemyData?.AttackRange ?? MapController.UnitAttackRange) - 1, arrived ??= Arrived);
-        }
+        if (attTarget == null && ieAtt is null) WalkToNearest(WalkSpeed);
         BossFrame.HoldCanvas(canvas);
-    }
-
-    private void Arrived()
-    {
-        attTarget = moveTarget;
-        bossPos = Transform.Position;
-        EnemyMoveStatus = MoveStatus.FIGHT;
     }
 
     private void StartAttack()
     {
-        ieAtt = BossFrame.Start(this, GameRandom.Range(0, 2) == 0 ? IEFirstAttack() : IESecondAttack());
+        var swing = GameRandom.Range(0, 2) == 0
+            ? Swing("att1", FirstSwing, Recover, First)
+            : Swing("att2", SecondSwing, Recover, Second);
+        ieAtt = BossFrame.Start(this, IEAttack(swing));
     }
 
-    private IEnumerator IEFirstAttack()
+    private IEnumerator IEAttack(IEnumerator swing)
     {
         try
         {
-            BossFrame.Set(ani, "run", false);
-            BossFrame.Set(ani, "att1", true);
-            PlaceBox(First);
-            yield return FirstSwing;
-            BossFrame.Set(ani, "att1", false);
-            yield return Recover;
+            yield return swing;
         }
         finally
         {
             ieAtt = null;
         }
-    }
-
-    private IEnumerator IESecondAttack()
-    {
-        try
-        {
-            BossFrame.Set(ani, "run", false);
-            BossFrame.Set(ani, "att2", true);
-            PlaceBox(Second);
-            yield return SecondSwing;
-            BossFrame.Set(ani, "att2", false);
-            yield return Recover;
-        }
-        finally
-        {
-            ieAtt = null;
-        }
-    }
-
-    private void PlaceBox(SkillShape shape)
-    {
-        int att = enemyData?.Att ?? 0;
-        SkillBox.Place(Transform.Position, Transform.Rotation, shape.With(att), onHit ??= OnHit);
-    }
-
-    private void OnHit(Collider other) => SkillBox.HitMember(other, enemyData?.Att ?? 0);
-
-    public override void EnemyDataInit(PlayerData playerData) => enemyData = playerData;
-
-    public override void Init()
-    {
-        RefreshHp();
-        bossPos = Transform.Position;
     }
 
     public override void EnemyWin()
     {
         BossFrame.Set(ani, "att", false);
-        BossFrame.Set(ani, "win", true);
-    }
-
-    public override void BeAttacked(int att)
-    {
-        base.BeAttacked(att);
-        RefreshHp();
+        base.EnemyWin();
     }
 
     public override void EnemyStateChange()
     {
         if (enemyMoveStatus == MoveStatus.FIGHT_MOVE) BossFrame.Set(ani, "run", true);
     }
-
-    public override int GetBossHp() => enemyData?.Hp ?? 0;
-
-    public void RefreshHp() => BossFrame.RefreshHp(hpBar, hpText, enemyData);
 }
