@@ -18,6 +18,7 @@ public static class GameScenes
         ViewTemplates.RegisterAll();
         LevelMaterials.RegisterAll();
         LevelTemplates.RegisterAll();
+        ObstacleTemplates.RegisterAll();
         GuideTemplates.RegisterAll();
         FlowLightShader.RegisterAll();
         TransitionTemplates.RegisterAll();
