@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Running;
 
 // Run all with: dotnet run -c Release --project bench -- --filter '*'
+// Window frame rate of the castle fight: dotnet run -c Release --project bench -- --window-fps (under Xvfb)
+if (args.Length > 0 && args[0] == Bench.WindowFps.Flag) return Bench.WindowFps.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;
 
 public partial class Program;

@@ -41,7 +41,6 @@ public static class EffectTemplates
         ["Particle/3D_FireHit_01"] = Burst(Gold, Ember, 1f, 24, 3f, 6f, 0.3f, 0.6f, 0.3f, 0.7f),
         ["Particle/Pitcher_Boom"] = Burst(Amber, Smoke, 1f, 36, 4f, 7f, 0.4f, 0.8f, 0.4f, 1f),
         ["Particle/GrenadeExplosionPink"] = Burst(Pink, Violet, 1f, 40, 4f, 8f, 0.4f, 0.8f, 0.4f, 0.9f),
-        ["Particle/reward_coin"] = Burst(Gold, GoldFade, 1f, 12, 1.5f, 3f, 0.4f, 0.8f, 0.15f, 0.3f),
         ["Particle/pick_item"] = Rise(Gold, Fade, 0.8f, false, 16, 0f, 0.5f),
         ["Particle/2D_PickItem_05"] = Rise(Gold, Fade, 1.5f, false, 24, 10f, 0.8f),
         ["Particle/2D_Recovery_01"] = Rise(Leaf, Mint, 2f, false, 10, 20f, 0.8f),
@@ -50,8 +49,6 @@ public static class EffectTemplates
         ["Particle/ShieldAuraGreen"] = Rise(Cyan, Mint, 2f, false, 10, 24f, 1f),
         ["Particle/magic_circle"] = Rise(Magic, Violet, 1f, true, 0, 30f, 1.2f),
         ["Particle/fire"] = Rise(Amber, Ember, 1f, true, 0, 40f, 0.3f),
-        ["Particle/boss_hammer"] = Rise(Steel, Fade, 1f, true, 0, 12f, 0.4f),
-        ["Particle/coin_particle"] = Rise(Gold, GoldFade, 1f, true, 0, 12f, 0.2f),
         ["Particle/plunder_coin"] = Rise(Gold, GoldFade, 1f, true, 0, 12f, 0.2f),
         ["Particle/a_wall_blood"] = new(Blood, DarkBlood, 1.5f, false, 20, 0f, new(0.6f, 1.2f), new(1f, 3f), new(0.2f, 0.5f), 1f, ParticleShape.Sphere, 0.3f),
     };

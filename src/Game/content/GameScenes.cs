@@ -15,6 +15,8 @@ public static class GameScenes
         SoundBank.RegisterAll();
         SharedMaterials.RegisterAll();
         EffectTemplates.RegisterAll();
+        // after the plain effects: it replaces the coin and hammer sparkles with their real models
+        CoinEffectTemplates.RegisterAll();
         ViewTemplates.RegisterAll();
         LevelMaterials.RegisterAll();
         LevelTemplates.RegisterAll();

@@ -27,10 +27,6 @@ public static class LevelTemplates
     public const float BossRadius = 0.6f;
     public static readonly Vector3 BulletOffset = new(0f, 1.1f, 0.5f);
 
-    // The castle floor: members reach the trigger first, then both sides close on the gathering line.
-    public const float BossTriggerZ = 0f;
-    public const float GatheringLineZ = 5f;
-
     private const float HpBarWidth = 200f;
     private const float HpBarHeight = 26f;
     private const float HpBarScale = 0.01f;
@@ -174,8 +170,6 @@ public static class LevelTemplates
     private static GameObject BuildCastle(int variant)
     {
         var parts = CastleModel.Build(variant, LevelMaterials.Enemy);
-        parts.Point.Transform.LocalPosition = parts.Point.Transform.LocalPosition with { Z = GatheringLineZ };
-        parts.BossTrigger.Transform.LocalPosition = parts.BossTrigger.Transform.LocalPosition with { Z = BossTriggerZ };
         var castle = parts.Root.AddComponent<BossRoot>();
         castle.doorTran = parts.DoorTarget;
         castle.victoryTran = parts.VictoryTarget;

@@ -17,6 +17,10 @@ internal sealed class RaylibMeshes : IDisposable
     private readonly Dictionary<EngineMesh, (Mesh gpu, int version, bool ok, int used)> uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineMesh> unused = new();
     private int frame;
+    private readonly bool lit;
+
+    /// <param name="lit">The lit shader draws: vertex colours go up as they are (their alpha is the tint weight); otherwise they carry a fixed shading.</param>
+    public RaylibMeshes(bool lit) => this.lit = lit;
 
     /// <summary>Meshes held on the GPU now.</summary>
     public int Count => uploaded.Count;
@@ -45,7 +49,7 @@ internal sealed class RaylibMeshes : IDisposable
         });
     }
 
-    private static bool Upload(EngineMesh m, out Mesh gpu)
+    private bool Upload(EngineMesh m, out Mesh gpu)
     {
         gpu = default;
         int n = m.Vertices.Length;
@@ -65,13 +69,22 @@ internal sealed class RaylibMeshes : IDisposable
         var uv = mesh.TexCoordsAs<Vector2>();
         var col = mesh.ColorsAs<Color>();
         var idx = mesh.IndicesAs<ushort>();
+        var colors = m.Colors;
         for (int i = 0; i < n; i++)
         {
             v[i] = m.Vertices[i];
             nn[i] = m.Normals[i];
             uv[i] = m.Uv[i];
-            byte shade = (byte)(255f * (0.55f + 0.45f * MathF.Max(0f, Vector3.Dot(m.Normals[i], FallbackLight))));
-            col[i] = new Color(shade, shade, shade, (byte)255);
+            var c = colors is null ? Platform.Rendering.Color.White : colors[i];
+            if (lit)
+            {
+                var (r, g, b, a) = c.ToBytes();
+                col[i] = new Color(r, g, b, a);
+                continue;
+            }
+            float shade = 0.55f + 0.45f * MathF.Max(0f, Vector3.Dot(m.Normals[i], FallbackLight));
+            var (sr, sg, sb, _) = new Platform.Rendering.Color(c.R * shade, c.G * shade, c.B * shade).ToBytes();
+            col[i] = new Color(sr, sg, sb, (byte)255);
         }
         var t = m.Triangles;
         for (int i = 0; i + 2 < t.Length; i += 3)

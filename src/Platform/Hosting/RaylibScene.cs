@@ -21,7 +21,7 @@ internal sealed unsafe class RaylibScene : IDisposable
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
     private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(-0.35f, -0.85f, 0.4f));
 
-    private readonly RaylibMeshes meshes = new();
+    private readonly RaylibMeshes meshes;
     private readonly RaylibTextures textures;
     private readonly RenderQueue queue = new();
     private readonly List<Behaviour> postRender = new();
@@ -30,7 +30,7 @@ internal sealed unsafe class RaylibScene : IDisposable
     private Material fallbackMaterial;
     private readonly Shader shader;
     private readonly bool lit;
-    private readonly int locLightDir, locLightColor, locAmbient;
+    private readonly int locLightDir, locLightColor, locAmbient, locViewPos;
     private readonly Texture2D spot;
 
     public RaylibScene(RaylibTextures textures)
@@ -49,9 +49,12 @@ internal sealed unsafe class RaylibScene : IDisposable
             locLightDir = Raylib.GetShaderLocation(shader, "lightDir");
             locLightColor = Raylib.GetShaderLocation(shader, "lightColor");
             locAmbient = Raylib.GetShaderLocation(shader, "ambient");
+            locViewPos = Raylib.GetShaderLocation(shader, "viewPos");
+            shader.Locs[(int)ShaderLocationIndex.VertexColor] = Raylib.GetShaderLocationAttrib(shader, "vertexColor");
             material.Shader = shader;
         }
         else Log.Warning("lit shader unavailable; figures use fixed vertex shading");
+        meshes = new RaylibMeshes(lit);
         var img = Raylib.GenImageGradientRadial(64, 64, 0.1f, new RlColor(255, 255, 255, 255), new RlColor(255, 255, 255, 0));
         spot = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
@@ -110,7 +113,7 @@ internal sealed unsafe class RaylibScene : IDisposable
         Rlgl.SetMatrixProjection(Projection(cam, width / (float)Math.Max(1, height)));
 
         queue.Build(world, cam);
-        SetLight(world);
+        SetLight(world, pos);
         var mat = lit ? material : fallbackMaterial;
         for (int i = 0; i < queue.Opaque.Count; i++) DrawBatch(queue.Opaque[i], ref mat);
         if (queue.Transparent.Count > 0)
@@ -155,7 +158,7 @@ internal sealed unsafe class RaylibScene : IDisposable
             0, 0, -1, 0);
     }
 
-    private void SetLight(RenderWorld world)
+    private void SetLight(RenderWorld world, Vector3 eye)
     {
         if (!lit) return;
         var light = world.MainLight;
@@ -168,6 +171,7 @@ internal sealed unsafe class RaylibScene : IDisposable
         Raylib.SetShaderValue(shader, locLightDir, &d, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locLightColor, &lc, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locAmbient, &ac, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locViewPos, &eye, ShaderUniformDataType.Vec3);
     }
 
     private void DrawBatch(RenderBatch batch, ref Material mat)
@@ -184,7 +188,12 @@ internal sealed unsafe class RaylibScene : IDisposable
             return;
         }
         if (instanceScratch.Length < count) instanceScratch = new Matrix4x4[Math.Max(count, instanceScratch.Length * 2)];
-        for (int i = 0; i < count; i++) instanceScratch[i] = Matrix4x4.Transpose(src[i] * MirrorZ);
+        var shades = batch.Shades;
+        for (int i = 0; i < count; i++)
+        {
+            instanceScratch[i] = Matrix4x4.Transpose(src[i] * MirrorZ);
+            instanceScratch[i].M41 = shades[i]; // read and cleared by the vertex shader
+        }
         fixed (Matrix4x4* p = instanceScratch) Raylib.DrawMeshInstanced(gpu, mat, p, count);
     }
 

@@ -161,9 +161,13 @@ public class Animator : Behaviour, ISlotted
     private void ApplyPose()
     {
         var s = current;
-        if (s?.Pose is null) return;
+        if (s is null || s.Pose is null && s.AnimatorPose is null) return;
         float t = s.Loop ? normalizedTime - MathF.Floor(normalizedTime) : Math.Clamp(normalizedTime, 0f, 1f);
-        try { s.Pose(Transform, t); }
+        try
+        {
+            s.Pose?.Invoke(Transform, t);
+            s.AnimatorPose?.Invoke(this, t);
+        }
         catch (Exception e) { Log.Exception(e, this, $"pose of state '{s.Name}'"); }
     }
 

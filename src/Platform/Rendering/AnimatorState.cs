@@ -26,6 +26,12 @@ public sealed class AnimatorState
 
     public Action<Transform, float>? Pose { get; set; }
 
+    /// <summary>
+    /// A pose given the animator itself, so a model's own animator type can keep its parts at hand
+    /// instead of looking them up every frame. Applied after <see cref="Pose"/>.
+    /// </summary>
+    public Action<Animator, float>? AnimatorPose { get; set; }
+
     public List<AnimatorTransition> Transitions { get; } = new();
 
     public List<AnimationEvent> Events { get; } = new();

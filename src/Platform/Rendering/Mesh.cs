@@ -28,6 +28,13 @@ public sealed class Mesh
 
     public int[] Triangles { get; private set; } = [];
 
+    /// <summary>
+    /// Vertex colours, or null (white). The colour multiplies the surface; its alpha says how much the
+    /// material colour tints that vertex: 1 takes the material colour (a team colour), 0 keeps the
+    /// vertex colour as it is (a face, a boot), so one shared mesh can mix both.
+    /// </summary>
+    public Color[]? Colors { get; private set; }
+
     public int Version { get; private set; }
 
     public Vector3 BoundsCenter { get; private set; }
@@ -64,11 +71,21 @@ public sealed class Mesh
 
     private void Assign(Vector3[] vertices, int[] triangles, Vector3[]? normals, Vector2[]? uv)
     {
+        if (Colors is not null && Colors.Length != vertices.Length) Colors = null;
         Vertices = vertices;
         Triangles = triangles;
         Uv = uv ?? new Vector2[vertices.Length];
         Normals = normals ?? ComputeNormals(vertices, triangles);
         ComputeBounds();
+        Version++;
+    }
+
+    /// <summary>Sets one colour per vertex (null: none); see <see cref="Colors"/>.</summary>
+    public void SetColors(Color[]? colors)
+    {
+        if (IsReadOnly) throw new InvalidOperationException($"the built-in mesh '{Name}' is shared and cannot be changed");
+        if (colors is not null && colors.Length != Vertices.Length) throw new ArgumentException("one colour per vertex", nameof(colors));
+        Colors = colors;
         Version++;
     }
 

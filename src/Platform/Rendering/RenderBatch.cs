@@ -6,6 +6,7 @@ namespace Platform.Rendering;
 public sealed class RenderBatch
 {
     private Matrix4x4[] matrices = new Matrix4x4[8];
+    private float[] shades = new float[8];
 
     internal RenderBatch(Mesh mesh, Material material, Color color) => Set(mesh, material, color);
 
@@ -27,6 +28,9 @@ public sealed class RenderBatch
     /// <summary>The backing array (valid up to <see cref="Count"/>), for back ends that hand it to the GPU.</summary>
     public Matrix4x4[] MatrixArray => matrices;
 
+    /// <summary>Each instance's brightness offset (<see cref="Renderer.InstanceShade"/>), in the order of the matrices.</summary>
+    public ReadOnlySpan<float> Shades => shades.AsSpan(0, Count);
+
     internal void Set(Mesh mesh, Material material, Color color)
     {
         Mesh = mesh;
@@ -35,9 +39,14 @@ public sealed class RenderBatch
         Count = 0;
     }
 
-    internal void Add(in Matrix4x4 m)
+    internal void Add(in Matrix4x4 m, float shade = 0f)
     {
-        if (Count == matrices.Length) Array.Resize(ref matrices, matrices.Length * 2);
+        if (Count == matrices.Length)
+        {
+            Array.Resize(ref matrices, matrices.Length * 2);
+            Array.Resize(ref shades, matrices.Length);
+        }
+        shades[Count] = shade;
         matrices[Count++] = m;
     }
 

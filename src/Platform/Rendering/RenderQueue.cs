@@ -12,6 +12,9 @@ public sealed class RenderQueue
 {
     private const int KeepUnusedBuilds = 120;
 
+    /// <summary>Materials from this queue on are drawn one by one, far to near, after the opaque ones.</summary>
+    public const int TransparentQueue = 3000;
+
     private readonly Dictionary<BatchKey, RenderBatch> batches = new();
     private readonly List<RenderBatch> opaque = new();
     private readonly List<RenderBatch> transparent = new();
@@ -27,6 +30,7 @@ public sealed class RenderQueue
     private float tanX, tanY, secX, secY, near, far, halfW, halfH;
     private bool ortho;
 
+    /// <summary>Batched opaque instances, in the order of their materials' queues (lowest first).</summary>
     public IReadOnlyList<RenderBatch> Opaque => opaque;
 
     public IReadOnlyList<RenderBatch> Transparent => transparent;
@@ -70,10 +74,10 @@ public sealed class RenderQueue
             Instances++;
             var material = r.DrawMaterial;
             var color = r.DrawColor;
-            if (color.A < 0.999f || material.RenderQueue >= 3000)
+            if (color.A < 0.999f || material.RenderQueue >= TransparentQueue)
             {
                 var t = TakeTransparent(mesh, material, color);
-                t.Add(m);
+                t.Add(m, r.InstanceShade);
                 t.Distance = Vector3.DistanceSquared(centre, camPos) - r.SortingOrder * 1e6f;
                 transparent.Add(t);
                 continue;
@@ -86,8 +90,9 @@ public sealed class RenderQueue
             }
             if (batch.Count == 0) opaque.Add(batch);
             batch.LastUsed = build;
-            batch.Add(m);
+            batch.Add(m, r.InstanceShade);
         }
+        SortByQueue(opaque);
         transparent.Sort(distanceOrder);
 
         foreach (var s in world.SpriteRenderers)
@@ -105,6 +110,23 @@ public sealed class RenderQueue
             if (p.ParticleCount > 0 && (mask & (1 << p.GameObject.Layer)) != 0) particles.Add(p);
 
         if (build % 60 == 0) DropStale();
+    }
+
+    // Stable, and the list is short (one entry per mesh and material seen).
+    private static void SortByQueue(List<RenderBatch> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var b = list[i];
+            int q = b.Material.RenderQueue, j = i - 1;
+            if (list[j].Material.RenderQueue <= q) continue;
+            while (j >= 0 && list[j].Material.RenderQueue > q)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = b;
+        }
     }
 
     private RenderBatch TakeTransparent(Mesh mesh, Material material, Color color)

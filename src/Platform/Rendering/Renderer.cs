@@ -58,6 +58,12 @@ public abstract class Renderer : Behaviour, ISlotted
     /// <summary>The colour drawing uses: a property-block override, else the material's.</summary>
     public Color DrawColor => hasColorOverride ? colorOverride : DrawMaterial.Color;
 
+    /// <summary>
+    /// Brightness of this instance relative to its material, e.g. 0.06 for 6 % brighter: lets figures
+    /// of one colour stand apart in a crowd while they still draw in one batch.
+    /// </summary>
+    public float InstanceShade { get; set; }
+
     /// <summary>Draw order among transparent renderers and sprites, lowest first.</summary>
     public int SortingOrder { get; set; }
 

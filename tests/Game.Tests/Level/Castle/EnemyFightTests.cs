@@ -158,6 +158,7 @@ public class EnemyFightTests
         }
 
         Assert.Equal(new[] { 1, 51, 101, 151 }, hits);
+        Assert.Equal(100 - 4 * (5 - 2), f.Hero.playerData!.Hp); // each hit: the enemy's attack 5 against the hero's defence 2
         Assert.Same(f.Hero.GameObject, enemy.attTarget);
         // It turns to face the target as it hits.
         Assert.True(Vector3.Dot(enemy.Transform.Forward, -Vector3.UnitZ) > 0.99f);
@@ -368,12 +369,14 @@ public class EnemyFightTests
             Assert.Equal(MoveStatus.FIGHT, boss.enemyMoveStatus);
             Assert.Equal(boss.Transform.Position, boss.bossPos);
             Assert.True(boss.fightTime < 1f, "it has hit");
+            Assert.Equal(100 - 2 * (20 - 2), f.Hero.playerData!.Hp); // at once and a second later
         }
         else
         {
             Assert.True(boss.attTarget == null);
             Assert.Equal(MoveStatus.STOP, boss.enemyMoveStatus);
             Assert.Equal(1f, boss.fightTime);
+            Assert.Equal(100, f.Hero.playerData!.Hp);
         }
     }
 
