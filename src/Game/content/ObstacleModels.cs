@@ -155,8 +155,8 @@ public static class ObstacleModels
         for (int i = 0; i < 2; i++)
         {
             float z = -depth / 4f + depth / 2f * i;
-            ModelBuilder.AddPart(ramp.Transform, PrimitiveKind.Box, $"arrowL{i}", new Vector3(-0.3f, 0.09f, z), new Vector3(0.9f, 0.04f, 0.22f), RampArrow, new Vector3(0f, 40f, 0f));
-            ModelBuilder.AddPart(ramp.Transform, PrimitiveKind.Box, $"arrowR{i}", new Vector3(0.3f, 0.09f, z), new Vector3(0.9f, 0.04f, 0.22f), RampArrow, new Vector3(0f, -40f, 0f));
+            ModelBuilder.AddPart(ramp.Transform, PrimitiveKind.Box, $"arrowL{i}", new Vector3(-0.3f, 0.09f, z), new Vector3(0.9f, 0.04f, 0.22f), RampArrow, new Vector3(0f, -40f, 0f));
+            ModelBuilder.AddPart(ramp.Transform, PrimitiveKind.Box, $"arrowR{i}", new Vector3(0.3f, 0.09f, z), new Vector3(0.9f, 0.04f, 0.22f), RampArrow, new Vector3(0f, 40f, 0f));
         }
     }
 
@@ -205,8 +205,8 @@ public static class ObstacleModels
         for (int i = 0; i < 2; i++)
         {
             float z = -0.2f + 0.4f * i;
-            ModelBuilder.AddPart(parent, PrimitiveKind.Box, $"chevronL{i}", new Vector3(-0.2f, 0f, z), new Vector3(0.6f, 0.18f, 0.18f), BoostCyan, new Vector3(0f, 40f, 0f));
-            ModelBuilder.AddPart(parent, PrimitiveKind.Box, $"chevronR{i}", new Vector3(0.2f, 0f, z), new Vector3(0.6f, 0.18f, 0.18f), BoostCyan, new Vector3(0f, -40f, 0f));
+            ModelBuilder.AddPart(parent, PrimitiveKind.Box, $"chevronL{i}", new Vector3(-0.2f, 0f, z), new Vector3(0.6f, 0.18f, 0.18f), BoostCyan, new Vector3(0f, -40f, 0f));
+            ModelBuilder.AddPart(parent, PrimitiveKind.Box, $"chevronR{i}", new Vector3(0.2f, 0f, z), new Vector3(0.6f, 0.18f, 0.18f), BoostCyan, new Vector3(0f, 40f, 0f));
         }
         ModelBuilder.AddPart(parent, PrimitiveKind.Cylinder, "pad", new Vector3(0f, -0.55f, 0f), new Vector3(1f, 0.02f, 1f), BoostCyan);
     }

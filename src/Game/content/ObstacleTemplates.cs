@@ -105,6 +105,10 @@ public static class ObstacleTemplates
         t.LocalEulerAngles = new Vector3(0f, 360f * n, 0f);
     });
 
+    // the boost keeps its arrows pointing on along the road: it only bobs
+    private static readonly AnimationClip BobOnlyAnimation = new(BobClip, PickupTurnSeconds, true, static (t, n) =>
+        t.LocalPosition = new Vector3(0f, PickupHeight + PickupBob * MathF.Sin(2f * MathF.PI * n * 2f), 0f));
+
     private static readonly AnimationClip SwingAnimation = new(SwingClip, HammerSwingSeconds, true, static (t, n) =>
         t.LocalEulerAngles = new Vector3(0f, 0f, HammerSwingDegrees * MathF.Sin(2f * MathF.PI * n)));
 
@@ -128,7 +132,7 @@ public static class ObstacleTemplates
         Register(Roller, BuildRoller);
         Register(ButtonTrap, BuildButtonTrap);
         Register(Enemy, BuildObstacleEnemy);
-        Register(SpeedUp, () => BuildPickup(SpeedUp, SpeedUpTag, ObstacleModels.Boost));
+        Register(SpeedUp, () => BuildPickup(SpeedUp, SpeedUpTag, ObstacleModels.Boost, BobOnlyAnimation));
         Register(Gift, () => BuildPickup(Gift, GiftTag, ObstacleModels.Gift));
         Register(Key, () => BuildPickup(Key, KeyTag, ObstacleModels.Key));
         Register(Bomb, () => BuildPickup(Bomb, BombTag, ObstacleModels.Bomb));
@@ -316,14 +320,14 @@ public static class ObstacleTemplates
         return go;
     }
 
-    private static GameObject BuildPickup(string name, string tag, Action<Transform> model)
+    private static GameObject BuildPickup(string name, string tag, Action<Transform> model, AnimationClip? motion = null)
     {
         var root = new GameObject(name);
         Trigger(root.Transform, "pickup", tag, new Vector3(0f, PickupTrigger.Y / 2f, 0f), PickupTrigger);
         var look = ObstacleModels.Node(root.Transform, "model", new Vector3(0f, PickupHeight, 0f));
         model(look.Transform);
         var bob = look.AddComponent<ClipPlayer>();
-        bob.AddClip(BobAnimation);
+        bob.AddClip(motion ?? BobAnimation);
         return root;
     }
 }
