@@ -101,6 +101,51 @@ public class ObstacleWindowTests
         }
     }
 
+    [WindowFact]
+    public void The_third_level_as_the_tables_build_it()
+    {
+        Directory.CreateDirectory(Folder);
+        using var server = new ScriptedServer();
+        server.Answer("times.php", LevelGame.ServerTime.ToString());
+        var table = File.ReadAllText(Path.Combine(TestAssets.Repository, "GameData", "TableData", "gamedata.txt"));
+        using var assets = new TestAssets(server.Url("times.php"), table);
+        using var data = new TempFolder();
+        GameStatics.Reset();
+        try
+        {
+            using var host = new WindowHost(new EngineOptions
+            {
+                ProductName = StartSceneBuilder.Title,
+                DataPath = data.Path,
+                AssetsRoot = assets.Root,
+                ScreenWidth = Width,
+                ScreenHeight = Height,
+                LogToFile = false,
+                RandomSeed = 4,
+            })
+            {
+                FixedDeltaTime = Frame,
+                FeedInputFromWindow = false,
+            };
+            GameScenes.RegisterAll();
+            host.LoadScene(GameScenes.Start);
+            for (int i = 0; i < 1200 && GameSceneManager.Instance is not { IsSetUp: true }; i++) host.RunFrames(1);
+            var first = GameSceneManager.Instance!;
+            Game.Data.GameData.Instance.profileList[0].LevelsId = 3;
+            GameManager.Instance!.RefreshScene(false);
+            for (int i = 0; i < 600 && (GameSceneManager.Instance == first || GameSceneManager.Instance is not { IsSetUp: true }); i++) host.RunFrames(1);
+            Assert.True(GameSceneManager.Instance is { IsSetUp: true } s && s != first);
+            GameWindow.Instance!.GameObject.SetActive(false);
+            var camera = Camera.Main!;
+            if (camera.GetComponent<CameraController>() is { } follow) follow.Enabled = false;
+            for (int k = 0; k < 6; k++) Shoot(host, camera, 12f + 26f * k, $"level3-{k}.png", 0.5f);
+        }
+        finally
+        {
+            GameStatics.Reset();
+        }
+    }
+
     private static void ClearRoad()
     {
         foreach (var container in GameObject.Find("Map")!.Transform.Cast<Transform>().ToList())
