@@ -1,3 +1,4 @@
+using System.Collections;
 using DrixGame;
 using Platform.Core;
 
@@ -6,9 +7,66 @@ namespace Game.Level;
 /// <summary>The loading screen: waits a moment, loads the scene in the background and lets it in once ready.</summary>
 public class LoadSceneView : BaseView
 {
+    /// <summary>The screen shows this long before the load starts, in game seconds.</summary>
+    public const float LeadSeconds = 1f;
+    /// <summary>How often the load is looked at, in game seconds.</summary>
+    public const float CheckPeriod = 0.1f;
+
     public GameObject? icon;
+
+    private BaseContext? context;
+
+    /// <summary>The running background load, once it has started.</summary>
+    public SceneLoadOperation? Operation { get; private set; }
+
+    public override void OnEnter(BaseContext context) => base.OnEnter(context);
+
+    public override void OnExit(BaseContext context)
+    {
+        base.OnExit(context);
+        DestroySelf();
+    }
+
+    public override void OnPause(BaseContext context)
+    {
+        base.OnPause(context);
+        GameObject.SetActive(false);
+    }
+
+    public override void OnResume(BaseContext context)
+    {
+        base.OnResume(context);
+        GameObject.SetActive(true);
+    }
+
+    public override void InitOnce(BaseContext context)
+    {
+        base.InitOnce(context);
+        var load = (LoadSceneViewContext)context;
+        this.context = context;
+        Init(load.sceneName);
+    }
 
     public void Init(string? scene)
     {
+        // No name reloads the scene the screen was opened over, taken now rather than after the wait.
+        StartCoroutine(Load(scene ?? SceneManager.ActiveSceneName));
+    }
+
+    private IEnumerator Load(string scene)
+    {
+        yield return new WaitForSeconds(LeadSeconds);
+        var op = Operation = SceneManager.LoadSceneAsync(scene);
+        op.AllowSceneActivation = false;
+        var check = new WaitForSeconds(CheckPeriod);
+        while (!op.IsDone)
+        {
+            if (op.Progress >= GameManager.SceneReadyProgress) op.AllowSceneActivation = true;
+            yield return check;
+        }
+        // A load that ends with this screen still standing never replaced the scene (the build has no
+        // such scene; the engine has said so): close, so the scene underneath is usable again.
+        Log.Warning($"loading screen: scene '{scene}' did not load; closing");
+        if (context is null || !ContextManager.Instance.Remove(context)) DestroySelf();
     }
 }

@@ -1,0 +1,13 @@
+using Game.Level;
+using Platform.Resources;
+
+namespace Game.Content;
+
+/// <summary>The road level's own views by resource path ("View/...").</summary>
+public static class LevelViewTemplates
+{
+    public static void RegisterAll()
+    {
+        Resources.RegisterTemplate(LoadSceneViewContext.ViewPath, LoadSceneViewBuilder.Build);
+    }
+}
