@@ -77,7 +77,8 @@ public class ObstacleWindowTests
             Place(ObstacleTemplates.Spikes, new Vector3(2f, 0f, 8.5f));
             Place(ObstacleTemplates.Wheel, new Vector3(0f, 0f, 13f));
             Place(ObstacleTemplates.Spinner, new Vector3(0f, 0f, 21f));
-            Shoot(host, camera, 0f, "blocks-wheel-spinner.png", 1.6f);
+            var blocks = Shoot(host, camera, 0f, "blocks-wheel-spinner.png", 1.6f);
+            Assert.True(Count(blocks, Orange) > 3000, "the threats show their hazard orange");
 
             // the hammer, the trap floor, the obstacle enemies, the button trap and the roller with its ramp
             const float b = 40f;
@@ -88,12 +89,13 @@ public class ObstacleWindowTests
             Place(ObstacleTemplates.ButtonTrap, new Vector3(0f, 0f, b + 14f));
             Place(ObstacleTemplates.Roller, new Vector3(0f, 0f, b + 26f));
             Shoot(host, camera, b, "hammer-trap-enemies.png", 4.2f);
-            Shoot(host, camera, b + 12f, "button-roller.png", 0.1f);
+            var asleep = Shoot(host, camera, b + 12f, "button-roller.png", 0.1f);
 
             // the trap sprung: its spikes stand in the grate
             var trap = EngineObject.FindObjectsOfType<ObstacleButtonEvent>()[0];
             trap.PlayAnimations();
-            Shoot(host, camera, b + 12f, "button-sprung.png", 0.4f);
+            var sprung = Shoot(host, camera, b + 12f, "button-sprung.png", 0.4f);
+            Assert.True(Count(sprung, Steel) > Count(asleep, Steel) + 1000, "the sprung spikes stand out of the grate");
         }
         finally
         {
@@ -139,6 +141,7 @@ public class ObstacleWindowTests
             var camera = Camera.Main!;
             if (camera.GetComponent<CameraController>() is { } follow) follow.Enabled = false;
             for (int k = 0; k < 6; k++) Shoot(host, camera, 12f + 26f * k, $"level3-{k}.png", 0.5f);
+            Assert.NotEmpty(EngineObject.FindObjectsOfType<ObstacleEnemy>()); // its obstacle enemy module stands on the road
         }
         finally
         {
@@ -159,13 +162,26 @@ public class ObstacleWindowTests
     private static void Place(string resource, Vector3 at) =>
         EngineObject.Instantiate(Resources.Load(MapController.RoadItemPath + resource)!).Transform.Position = at;
 
-    private static void Shoot(WindowHost host, Camera camera, float squadZ, string name, float seconds)
+    private static bool Orange(byte r, byte g, byte b) => r > 170 && g > 90 && g < 185 && b < 70 && r - g > 45;
+
+    private static bool Steel(byte r, byte g, byte b) => r > 195 && g > 195 && b > 195 && Math.Abs(r - b) < 25;
+
+    private static int Count(Texture2D shot, Func<byte, byte, byte, bool> match)
+    {
+        int n = 0;
+        var p = shot.Pixels;
+        for (int i = 0; i < p.Length; i += 4)
+            if (match(p[i], p[i + 1], p[i + 2])) n++;
+        return n;
+    }
+
+    private static Texture2D Shoot(WindowHost host, Camera camera, float squadZ, string name, float seconds)
     {
         camera.Transform.Position = new Vector3(0f, 0f, squadZ) + CameraFromSquad;
         camera.Transform.EulerAngles = new Vector3(CameraPitch, 0f, 0f);
         host.RunFrames((int)(seconds / Frame) + 1);
         var path = Path.Combine(Folder, name);
         host.SaveScreenshot(path);
-        Assert.True(File.Exists(path));
+        return Texture2D.LoadImage(File.ReadAllBytes(path), path) ?? throw new InvalidDataException($"{path} is no image");
     }
 }
