@@ -84,7 +84,12 @@ public class ObstacleEnemy : PoolObject
         playerAnimatorController?.SetAnimation(AnimationType.STAND);
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision) => Strike(collision);
+
+    // A member already touching it when claimed (a long frame can carry one that far) never enters again.
+    protected override void OnCollisionStay(Collision collision) => Strike(collision);
+
+    private void Strike(Collision collision)
     {
         if (target == null || collision.GameObject != target) return;
         target!.GetComponent<Player>()?.HitKill();

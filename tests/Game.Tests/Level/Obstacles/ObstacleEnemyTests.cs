@@ -69,6 +69,19 @@ public class ObstacleEnemyTests
     }
 
     [Fact]
+    public void AMemberAlreadyTouchingItWhenClaimedFallsToo()
+    {
+        using var road = new SquadRoad();
+        road.Start();
+        var touching = road.Member(new Vector3(1f, 0f, 0f));
+        var enemy = RoadItems.Enemy(new Vector3(1f, 0f, 0.5f)); // bodies in contact before it looks
+        road.Step();
+        Assert.Same(touching.GameObject, enemy.target);
+        Assert.True(road.Host.RunUntil(() => touching == null, 1f));
+        Assert.False(enemy.GetComponent<CapsuleCollider>()!.Enabled);
+    }
+
+    [Fact]
     public void AMemberThatGetsPastItIsNoLongerChasedAndItStands()
     {
         using var road = new SquadRoad();
