@@ -17,4 +17,17 @@ public static class TestUi
         rt.SizeDelta = size;
         return go;
     }
+
+    /// <summary>
+    /// The screen point (pixels, bottom-left origin) at the middle of a node, through the camera of
+    /// its canvas when the canvas has one.
+    /// </summary>
+    public static Vector2 ScreenCentre(RectTransform rt)
+    {
+        var world = rt.TransformPoint(new Vector3(rt.Rect.Center, 0f));
+        Canvas? root = null;
+        for (var t = (Transform?)rt; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is { } c) root = c;
+        return UiSpace.WorldToScreenPoint(root?.EventCamera, world);
+    }
 }

@@ -21,6 +21,11 @@ public static class RoadSceneBuilder
     private const float MatchWidth = 0f;
     private const int ViewRootSortingOrder = 10;
 
+    // The interface camera looks at the world's origin from behind, so the 3D coin burst that starts
+    // there is seen in the middle of the screen and flies to the counters on the canvas in front of it.
+    private const float UiPlaneDistance = 10f;
+    private const float UiOrthographicSize = 6.67f;
+
     // The camera waits behind and above the squad; the start move brings it to its running place.
     private static readonly Vector3 CameraStart = new(0f, 12.5f, -14f);
     private const float CameraPitch = 38f;
@@ -126,9 +131,15 @@ public static class RoadSceneBuilder
         uiCamera.ClearFlags = CameraClear.DepthOnly;
         uiCamera.CullingMask = 1 << UiLayer;
         uiCamera.Orthographic = true;
+        uiCamera.OrthographicSize = UiOrthographicSize;
         uiCamera.Depth = 1f;
+        uiCameraObject.Transform.Position = new Vector3(0f, 0f, -UiPlaneDistance);
 
         var canvas = new GameObject(CanvasName, typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler)) { Layer = UiLayer };
+        var canvasComponent = canvas.GetComponent<Canvas>()!;
+        canvasComponent.Mode = CanvasMode.ScreenSpaceCamera;
+        canvasComponent.WorldCamera = uiCamera;
+        canvasComponent.PlaneDistance = UiPlaneDistance;
         var scaler = canvas.GetComponent<CanvasScaler>()!;
         scaler.ReferenceResolution = ReferenceResolution;
         scaler.MatchWidthOrHeight = MatchWidth;

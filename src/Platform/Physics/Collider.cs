@@ -18,6 +18,8 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal Vector3 boxCenter, axisX, axisY, axisZ, halfSize;
     [NonSerialized] internal Bounds bounds;
     [NonSerialized] internal Vector3 solverApplied; // how much of its body's solver push this shape has taken
+    [NonSerialized] internal int solverStamp, solverShape;
+    [NonSerialized] internal readonly bool isBox;
 
     [NonSerialized] internal int seenVersion = int.MinValue;
     [NonSerialized] internal bool shapeDirty = true;
@@ -25,6 +27,7 @@ public abstract class Collider : Behaviour
 
     // registry and grid bookkeeping
     [NonSerialized] internal PhysicsWorld? world;
+    [NonSerialized] internal Transform? transform; // the object's, cached while registered
     [NonSerialized] internal int slot = -1;
     [NonSerialized] internal bool inGrid, large;
     [NonSerialized] internal int cellX0, cellZ0, cellX1, cellZ1;
@@ -36,6 +39,8 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal Transform? bodyParent;
 
     internal abstract bool IsBox { get; }
+
+    protected Collider() => isBox = IsBox;
 
     /// <summary>A trigger reports overlaps (OnTrigger*) and never pushes or is pushed.</summary>
     public bool IsTrigger

@@ -4,8 +4,9 @@ using Platform.Core;
 namespace Platform.Physics;
 
 /// <summary>
-/// What a behaviour learns about a contact with another solid collider. The engine reuses one
-/// instance per side of a contact, so read it inside the callback and keep only what you need.
+/// What a behaviour learns about a contact with another solid collider. Every callback gets its
+/// own instance, which holds its values until the next fixed step begins; the engine then hands it
+/// out again, so a handler that wants a contact for longer copies what it needs.
 /// </summary>
 public sealed class Collision
 {

@@ -15,9 +15,9 @@ internal static class Narrow
 
     public static Contact Test(Collider a, Collider b, int seed)
     {
-        if (!a.IsBox && !b.IsBox) return SweptSwept(a.segA, a.segB, a.worldRadius, b.segA, b.segB, b.worldRadius, seed);
-        if (a.IsBox && b.IsBox) return BoxBox(a, b);
-        if (b.IsBox) return SweptBox(a.segA, a.segB, a.worldRadius, b);
+        if (!a.isBox && !b.isBox) return SweptSwept(a.segA, a.segB, a.worldRadius, b.segA, b.segB, b.worldRadius, seed);
+        if (a.isBox && b.isBox) return BoxBox(a, b);
+        if (b.isBox) return SweptBox(a.segA, a.segB, a.worldRadius, b);
         var c = SweptBox(b.segA, b.segB, b.worldRadius, a);
         c.Normal = -c.Normal;
         return c;
@@ -90,9 +90,21 @@ internal static class Narrow
 
     public static Contact SweptSwept(Vector3 a0, Vector3 a1, float ra, Vector3 b0, Vector3 b1, float rb, int seed)
     {
-        ClosestOnSegments(a0, a1, b0, b1, out float s, out float t);
-        var pa = a0 + (a1 - a0) * s;
-        var pb = b0 + (b1 - b0) * t;
+        Vector3 pa, pb;
+        float low = MathF.Max(MathF.Min(a0.Y, a1.Y), MathF.Min(b0.Y, b1.Y)), high = MathF.Min(MathF.Max(a0.Y, a1.Y), MathF.Max(b0.Y, b1.Y));
+        if (a0.X == a1.X && a0.Z == a1.Z && b0.X == b1.X && b0.Z == b1.Z && low <= high)
+        {
+            // standing units side by side: the nearest points sit level, in the middle of the shared height
+            float y = (low + high) * 0.5f;
+            pa = new Vector3(a0.X, y, a0.Z);
+            pb = new Vector3(b0.X, y, b0.Z);
+        }
+        else
+        {
+            ClosestOnSegments(a0, a1, b0, b1, out float s, out float t);
+            pa = a0 + (a1 - a0) * s;
+            pb = b0 + (b1 - b0) * t;
+        }
         var d = pa - pb;
         float len = d.Length();
         var n = len > 1e-6f ? d / len : Scatter(seed);
@@ -105,7 +117,7 @@ internal static class Narrow
     }
 
     /// <summary>A horizontal direction picked by the pair, so shapes dropped on one spot fan out.</summary>
-    private static Vector3 Scatter(int seed)
+    public static Vector3 Scatter(int seed)
     {
         float angle = (uint)(seed * 2654435761u) / (float)uint.MaxValue * MathF.Tau;
         return new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));

@@ -9,9 +9,12 @@ namespace Platform.Physics;
 /// <list type="number">
 /// <item>non-kinematic bodies move by their velocity (and forces);</item>
 /// <item>colliders whose transform changed re-read their world shape and move in the grid;</item>
-/// <item>the grid gives candidate pairs, the narrow phase keeps those that touch;</item>
+/// <item>the grid gives candidate pairs, the narrow phase keeps those close to each other;</item>
 /// <item>solid colliders with non-kinematic bodies are pushed apart (the correction split by
-/// mass), and out of colliders without a body, which never move;</item>
+/// mass), and out of colliders without a body or with a kinematic one, which never move (see
+/// <see cref="ContactSolver"/>);</item>
+/// <item>pairs are marked in contact: solid ones within <see cref="ContactOffset"/>, triggers when
+/// they overlap; a pair already in contact keeps it until it parts by <see cref="ReleaseDistance"/>;</item>
 /// <item>enter/stay/exit callbacks go to the enabled behaviours of both objects (and of a body's
 /// object when the collider sits on a child of it).</item>
 /// </list>
@@ -32,20 +35,28 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly SpatialGrid grid = new(2f);
-    private readonly Collision collisionA = new(), collisionB = new();
+    private readonly List<Collision> collisionPool = new();
+    private int collisionsUsed;
+    private readonly List<int> solverPairs = new(), anchoredPairs = new();
     private readonly List<Collider> overlapScratch = new();
     private readonly List<RaycastHit> hitScratch = new();
-    private readonly List<Rigidbody> shifted = new();
+    private readonly ContactSolver solver = new();
 
     private List<ContactPair> pairs = new(), previous = new();
-    private Dictionary<long, int> pairIndex = new(), previousIndex = new();
+    private PairTable pairIndex = new(), previousIndex = new();
     private int bodyEpoch;
     private int queryStamp;
     private Bounds occupied;
-    private bool hasOccupied;
+    private bool hasOccupied, occupiedStale = true;
     private float contactOffset = 0.01f;
+    private float releaseDistance = 0.05f;
+    private int touchingCount;
 
-    internal PhysicsWorld(Engine engine) => this.engine = engine;
+    internal PhysicsWorld(Engine engine)
+    {
+        this.engine = engine;
+        grid.Margin = Reach * 0.5f;
+    }
 
 
     /// <summary>Applied only to bodies with <see cref="Rigidbody.UseGravity"/>.</summary>
@@ -64,19 +75,49 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Solid shapes closer than this stay in contact, so resting contacts do not flicker.</summary>
+    /// <summary>Solid shapes closer than this are in contact, so shapes pushed to just touching count as touching.</summary>
     public float ContactOffset
     {
         get => contactOffset;
         set
         {
             contactOffset = MathF.Max(0f, value);
-            grid.Margin = contactOffset * 2f;
+            FitMargin();
         }
     }
 
-    /// <summary>Push-apart passes per step; more settle dense crowds faster.</summary>
-    public int SolverIterations { get; set; } = 4;
+    /// <summary>
+    /// A pair in contact stays in contact until its gap grows past the contact offset (for triggers,
+    /// past touching) by more than this, so pairs jostled in a crowd do not leave and enter again.
+    /// </summary>
+    public float ReleaseDistance
+    {
+        get => releaseDistance;
+        set
+        {
+            releaseDistance = MathF.Max(0f, value);
+            FitMargin();
+        }
+    }
+
+    /// <summary>Most push-apart passes per step; the solve stops earlier once a pass moves nothing by more than <see cref="SolverTolerance"/>.</summary>
+    public int SolverIterations { get; set; } = 12;
+
+    /// <summary>A pass whose largest correction is below this (world units) ends the solve.</summary>
+    public float SolverTolerance { get; set; } = 5e-4f;
+
+    /// <summary>Pairs this close are handed to the solver even when apart, so a shape pushed into a neighbour during the passes is pushed back.</summary>
+    private const float SolverReach = 0.1f;
+
+    /// <summary>The grid grows every collider's box so that pairs within reach are found.</summary>
+    private void FitMargin()
+    {
+        float reach = Reach;
+        if (reach * 0.5f == grid.Margin) return;
+        foreach (var c in colliders) grid.Remove(c);
+        grid.Margin = reach * 0.5f;
+        foreach (var c in colliders) grid.Update(c);
+    }
 
     /// <summary>Queries first pick up transforms moved since the last step (on by default).</summary>
     public bool AutoSyncTransforms { get; set; } = true;
@@ -85,7 +126,7 @@ public sealed class PhysicsWorld
     public int ColliderCount => colliders.Count;
 
     /// <summary>Pairs touching after the last step.</summary>
-    public int ContactCount => previousIndex.Count;
+    public int ContactCount => touchingCount;
 
     // ---- registry ----
 
@@ -93,11 +134,13 @@ public sealed class PhysicsWorld
     {
         if (c.slot >= 0) return;
         c.world = this;
+        c.transform = c.gameObject.Transform;
         c.slot = colliders.Count;
         colliders.Add(c);
         c.bodyEpoch = -1;
         c.Refresh();
         grid.Update(c);
+        occupiedStale = true;
     }
 
     internal void Remove(Collider c)
@@ -110,6 +153,7 @@ public sealed class PhysicsWorld
         colliders.RemoveAt(last);
         c.slot = -1;
         grid.Remove(c);
+        occupiedStale = true;
     }
 
     internal void AddBody(Rigidbody b)
@@ -165,14 +209,27 @@ public sealed class PhysicsWorld
     /// <summary>Re-reads every moved collider and updates the grid.</summary>
     public void SyncTransforms()
     {
+        // queries call this each time, so it only polls versions and touches what moved
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.shapeDirty || c.seenVersion != c.transform!.Version) c.Refresh();
+            if (!c.gridStale) continue;
+            grid.Update(c);
+            occupiedStale = true;
+        }
+    }
+
+    /// <summary>The box around every gridded collider, which rays are clipped to.</summary>
+    private void FitOccupied()
+    {
+        occupiedStale = false;
         bool any = false;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.NeedsRefresh) c.Refresh();
-            if (c.gridStale) grid.Update(c);
             if (c.large) continue;
             min = Vector3.Min(min, c.bounds.Min);
             max = Vector3.Max(max, c.bounds.Max);
@@ -189,9 +246,11 @@ public sealed class PhysicsWorld
             var b = bodies[i];
             if (b.IsDynamic) b.Integrate(dt, Gravity);
         }
+        collisionsUsed = 0; // the last step's collisions may be handed out again
         SyncTransforms();
         FindPairs();
         Solve();
+        Classify();
         Dispatch();
         // this step's pairs are the next step's previous ones
         (previous, pairs) = (pairs, previous);
@@ -202,6 +261,8 @@ public sealed class PhysicsWorld
     {
         pairs.Clear();
         pairIndex.Clear();
+        solverPairs.Clear();
+        anchoredPairs.Clear();
         float m = grid.Margin;
         for (int i = 0; i < colliders.Count; i++)
         {
@@ -248,6 +309,9 @@ public sealed class PhysicsWorld
         && aMin.Y - margin <= bMax.Y + margin && bMin.Y - margin <= aMax.Y + margin
         && aMin.Z - margin <= bMax.Z + margin && bMin.Z - margin <= aMax.Z + margin;
 
+    /// <summary>How far apart a pair may be and still be kept: for the solver and for contacts held by hysteresis.</summary>
+    private float Reach => MathF.Max(contactOffset + releaseDistance, SolverReach);
+
     private void Consider(Collider a, Collider b)
     {
         if (ReferenceEquals(a.gameObject, b.gameObject)) return;
@@ -257,150 +321,119 @@ public sealed class PhysicsWorld
         bool trigger = a.IsTrigger || b.IsTrigger;
         if (!trigger && ba is null && bb is null) return;
         var contact = Narrow.Test(a, b, a.InstanceId * 31 + b.InstanceId);
-        if (contact.Separation > (trigger ? 0f : contactOffset)) return;
+        if (contact.Separation > Reach) return;
         long key = ContactPair.MakeKey(a.InstanceId, b.InstanceId);
-        pairIndex[key] = pairs.Count;
-        pairs.Add(new ContactPair { Key = key, A = a, B = b, Trigger = trigger, Contact = contact });
+        var pair = new ContactPair { Key = key, A = a, B = b, Trigger = trigger, Contact = contact };
+        if (!trigger)
+        {
+            bool da = ba is not null && ba.IsDynamic, db = bb is not null && bb.IsDynamic;
+            if (da || db)
+            {
+                pair.Solved = true;
+                pair.WeightA = da ? 1f / ba!.Mass : 0f;
+                pair.WeightB = db ? 1f / bb!.Mass : 0f;
+                (da && db ? solverPairs : anchoredPairs).Add(pairs.Count);
+            }
+        }
+        if (previousIndex.TryGet(key, out int pi))
+        {
+            ref readonly var before = ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(previous)[pi];
+            if (before.Trigger == trigger)
+            {
+                pair.WasTouching = before.Touching;
+                pair.EnteredA = before.EnteredA;
+                pair.EnteredB = before.EnteredB;
+                if (pair.Solved && before.Solved) pair.Push = before.Push;
+            }
+        }
+        pairIndex.Set(key, pairs.Count);
+        pairs.Add(pair);
+    }
+
+    /// <summary>Pushes overlapping solid pairs apart (see <see cref="ContactSolver"/>).</summary>
+    private void Solve()
+    {
+        solver.Solve(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pairs),
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(solverPairs),
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(anchoredPairs),
+            SolverIterations, SolverTolerance);
     }
 
     /// <summary>
-    /// Pushes overlapping solid pairs apart, a few passes over the pairs. Within the passes only
-    /// the world shapes move; the bodies' transforms take the summed push at the end.
+    /// Marks the pairs in contact: solid pairs within the contact offset, triggers when they overlap;
+    /// a pair already in contact stays so until it parts by more than the release distance, so a
+    /// jostled pair does not leave and touch again every step.
     /// </summary>
-    private void Solve()
+    private void Classify()
     {
-        for (int iteration = 0; iteration < SolverIterations; iteration++)
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pairs);
+        for (int i = 0; i < span.Length; i++)
         {
-            bool pushed = false;
-            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pairs);
-            for (int i = 0; i < span.Length; i++)
-            {
-                ref var p = ref span[i];
-                if (p.Trigger) continue;
-                var ba = p.A.body;
-                var bb = p.B.body;
-                bool da = ba is not null && ba.IsDynamic, db = bb is not null && bb.IsDynamic;
-                if (!da && !db) continue;
-                bool lagA = da && CatchUp(p.A, ba!), lagB = db && CatchUp(p.B, bb!);
-                if (iteration > 0 || lagA || lagB)
-                    p.Contact = Narrow.Test(p.A, p.B, p.A.InstanceId * 31 + p.B.InstanceId);
-                float depth = -p.Contact.Separation;
-                if (depth <= 1e-5f) continue;
-                float wa = da ? 1f / ba!.Mass : 0f, wb = db ? 1f / bb!.Mass : 0f;
-                var n = p.Contact.Normal;
-                var push = n * (depth / (wa + wb));
-                if (da) Shift(ba!, p.A, push * wa, n);
-                if (db) Shift(bb!, p.B, -push * wb, -n);
-                pushed = true;
-            }
-            if (!pushed) break;
+            ref var p = ref span[i];
+            float limit = p.Trigger ? 0f : contactOffset;
+            if (p.WasTouching) limit += releaseDistance;
+            p.Touching = p.Contact.Separation <= limit;
         }
-        for (int i = 0; i < shifted.Count; i++)
-        {
-            var b = shifted[i];
-            b.shiftQueued = false;
-            if (b.isDestroyed) continue;
-            b.Transform.Position += b.solverShift;
-            b.solverShift = Vector3.Zero;
-        }
-        shifted.Clear();
-    }
-
-    /// <summary>Moves a shape by the push its body took through its other shapes; true when it had any.</summary>
-    private static bool CatchUp(Collider collider, Rigidbody body)
-    {
-        if (!body.shiftQueued) return false;
-        var lag = body.solverShift - collider.solverApplied;
-        if (lag != Vector3.Zero)
-        {
-            collider.Translate(lag);
-            collider.solverApplied = body.solverShift;
-        }
-        return true;
-    }
-
-    private void Shift(Rigidbody body, Collider collider, Vector3 delta, Vector3 normal)
-    {
-        collider.Translate(delta);
-        collider.solverApplied += delta;
-        body.solverShift += delta;
-        if (!body.shiftQueued)
-        {
-            body.shiftQueued = true;
-            shifted.Add(body);
-        }
-        // stop moving into what pushed us
-        var v = body.Velocity;
-        float into = Vector3.Dot(v, normal);
-        if (into < 0f) body.Velocity = v - normal * into;
     }
 
     private void Dispatch()
     {
+        int touching = 0;
         for (int i = 0; i < pairs.Count; i++)
         {
             var p = pairs[i];
-            if (previousIndex.TryGetValue(p.Key, out int pi) && previous[pi].Trigger == p.Trigger)
-            {
-                p.EnteredA = previous[pi].EnteredA;
-                p.EnteredB = previous[pi].EnteredB;
-            }
-            if (!p.Trigger)
-            {
-                Fill(collisionA, p.A, p.B, p.Contact, 1f);
-                Fill(collisionB, p.B, p.A, p.Contact, -1f);
-            }
+            if (!p.Touching) continue;
+            if (!p.WasTouching) p.EnteredA = p.EnteredB = false;
             // each side has its own enter, then stays; a side whose enter was dropped gets it later
-            if (DeliverSide(p.A, p.B, p.Trigger, collisionA, p.EnteredA ? ContactPhase.Stay : ContactPhase.Enter)) p.EnteredA = true;
-            if (DeliverSide(p.B, p.A, p.Trigger, collisionB, p.EnteredB ? ContactPhase.Stay : ContactPhase.Enter)) p.EnteredB = true;
-            if (!p.EnteredA && !p.EnteredB)
-            {
-                p.Dropped = true;
-                pairIndex.Remove(p.Key);
-            }
+            if (DeliverSide(p.A, p.B, p.Trigger, in p.Contact, 1f, p.EnteredA ? ContactPhase.Stay : ContactPhase.Enter)) p.EnteredA = true;
+            if (DeliverSide(p.B, p.A, p.Trigger, in p.Contact, -1f, p.EnteredB ? ContactPhase.Stay : ContactPhase.Enter)) p.EnteredB = true;
+            // neither side had its enter (one went away first), so the pair leaves no trace
+            if (!p.EnteredA && !p.EnteredB) p.Touching = false;
+            else touching++;
             pairs[i] = p;
         }
+        touchingCount = touching;
         for (int i = 0; i < previous.Count; i++)
         {
             var p = previous[i];
-            if (p.Dropped) continue;
-            if (pairIndex.TryGetValue(p.Key, out int ci) && pairs[ci].Trigger == p.Trigger) continue;
+            if (!p.Touching) continue;
+            if (pairIndex.TryGet(p.Key, out int ci) && pairs[ci].Trigger == p.Trigger && pairs[ci].Touching) continue;
             if (p.A.isDestroyed || p.B.isDestroyed) continue;
-            if (!p.Trigger)
-            {
-                Fill(collisionA, p.A, p.B, p.Contact, 1f);
-                Fill(collisionB, p.B, p.A, p.Contact, -1f);
-            }
-            if (p.EnteredA) DeliverSide(p.A, p.B, p.Trigger, collisionA, ContactPhase.Exit);
-            if (p.EnteredB) DeliverSide(p.B, p.A, p.Trigger, collisionB, ContactPhase.Exit);
+            if (p.EnteredA) DeliverSide(p.A, p.B, p.Trigger, in p.Contact, 1f, ContactPhase.Exit);
+            if (p.EnteredB) DeliverSide(p.B, p.A, p.Trigger, in p.Contact, -1f, ContactPhase.Exit);
         }
     }
 
-    private static void Fill(Collision c, Collider self, Collider other, in Contact contact, float sign)
+    /// <summary>A collision for one callback: pooled, and reused only once the next step begins.</summary>
+    private Collision TakeCollision(Collider self, Collider other, in Contact contact, float sign)
     {
+        if (collisionsUsed == collisionPool.Count) collisionPool.Add(new Collision());
+        var c = collisionPool[collisionsUsed++];
         c.Collider = other;
         c.Rigidbody = other.body;
         c.Point = contact.Point;
         c.Normal = contact.Normal * sign;
         c.Separation = contact.Separation;
         c.RelativeVelocity = (self.body?.Velocity ?? Vector3.Zero) - (other.body?.Velocity ?? Vector3.Zero);
+        return c;
     }
 
     private static bool Stale(Collider self, Collider other, ContactPhase phase)
         => phase == ContactPhase.Exit ? self.isDestroyed || other.isDestroyed : !Live(self) || !Live(other);
 
     /// <summary>Calls one side's listeners; false when the contact was already stale for it.</summary>
-    private static bool DeliverSide(Collider self, Collider other, bool trigger, Collision collision, ContactPhase phase)
+    private bool DeliverSide(Collider self, Collider other, bool trigger, in Contact contact, float sign, ContactPhase phase)
     {
         if (Stale(self, other, phase)) return false;
         var go = self.gameObject;
-        DeliverTo(go, self, other, trigger, collision, phase);
+        Collision? collision = null;
+        DeliverTo(go, self, other, trigger, in contact, sign, ref collision, phase);
         var body = self.body;
-        if (body is not null && !ReferenceEquals(body.gameObject, go)) DeliverTo(body.gameObject, self, other, trigger, collision, phase);
+        if (body is not null && !ReferenceEquals(body.gameObject, go)) DeliverTo(body.gameObject, self, other, trigger, in contact, sign, ref collision, phase);
         return true;
     }
 
-    private static void DeliverTo(GameObject go, Collider self, Collider other, bool trigger, Collision collision, ContactPhase phase)
+    private void DeliverTo(GameObject go, Collider self, Collider other, bool trigger, in Contact contact, float sign, ref Collision? collision, ContactPhase phase)
     {
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
@@ -409,18 +442,19 @@ public sealed class PhysicsWorld
             var traits = b.traits ??= BehaviourTraits.For(b.GetType());
             if (!traits.Contacts) continue;
             if (Stale(self, other, phase)) return;
+            if (!trigger) collision ??= TakeCollision(self, other, in contact, sign);
             try
             {
                 switch (phase)
                 {
                     case ContactPhase.Enter:
-                        if (trigger) b.OnTriggerEnter(other); else b.OnCollisionEnter(collision);
+                        if (trigger) b.OnTriggerEnter(other); else b.OnCollisionEnter(collision!);
                         break;
                     case ContactPhase.Stay:
-                        if (trigger) b.OnTriggerStay(other); else b.OnCollisionStay(collision);
+                        if (trigger) b.OnTriggerStay(other); else b.OnCollisionStay(collision!);
                         break;
                     default:
-                        if (trigger) b.OnTriggerExit(other); else b.OnCollisionExit(collision);
+                        if (trigger) b.OnTriggerExit(other); else b.OnCollisionExit(collision!);
                         break;
                 }
             }
@@ -569,6 +603,7 @@ public sealed class PhysicsWorld
 
         var large = grid.Large;
         for (int i = 0; i < large.Count; i++) TryRay(large[i], origin, dir, layerMask, includeTriggers, stamp, ref best, ref hit, ref found, all);
+        if (occupiedStale) FitOccupied();
         if (!hasOccupied) return;
 
         // clip to the box around every gridded collider

@@ -16,8 +16,7 @@ public class Rigidbody : Behaviour
 
     [NonSerialized] internal int slot = -1;
     [NonSerialized] internal Vector3 pendingAcceleration;
-    [NonSerialized] internal Vector3 solverShift;
-    [NonSerialized] internal bool shiftQueued;
+    [NonSerialized] internal int solverStamp, solverBody;
 
     public bool IsKinematic { get; set; }
 

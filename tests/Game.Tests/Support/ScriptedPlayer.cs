@@ -3,6 +3,7 @@ using Game.Level;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.UI;
+using Tests.Shared;
 
 namespace Game.Tests.Support;
 
@@ -33,10 +34,7 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
     public void PressStart()
     {
         var button = GameWindow.Instance?.startBtn ?? throw new InvalidOperationException("the level window has no start button");
-        var corners = new Vector3[4];
-        ((RectTransform)button.Transform).GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) * 0.5f;
-        var at = new Vector2(centre.X, centre.Y);
+        var at = TestUi.ScreenCentre((RectTransform)button.Transform);
         engine.Input.SetPointer(at, true);
         step();
         engine.Input.SetPointer(at, false);

@@ -69,6 +69,8 @@ public class CastleWindowTests
             Assert.True(File.Exists(Shot));
             if (castle.enemyList.Count > 1 && castle.isShowFlag)
             {
+                // the crowd has stopped spreading; the marker settles over it
+                host.RunFrames(180);
                 var centre = castle.GetPoint();
                 var marker = castle.flagTransform!.Transform.Position;
                 Assert.Equal(BossRoot.MarkerHeight, marker.Y, 1);

@@ -10,6 +10,8 @@ using Platform.Hosting;
 using Platform.Rendering;
 using Platform.UI;
 
+using Tests.Shared;
+
 namespace Game.Tests.Level.Window;
 
 /// <summary>
@@ -94,12 +96,7 @@ internal sealed class WindowFixture : IDisposable
     }
 
     /// <summary>The screen point (pixels, bottom-left origin) at the middle of a node.</summary>
-    public static Vector2 ScreenCentre(GameObject node)
-    {
-        var rt = (RectTransform)node.Transform;
-        var world = rt.TransformPoint(new Vector3(rt.Rect.Center, 0f));
-        return new Vector2(world.X, world.Y);
-    }
+    public static Vector2 ScreenCentre(GameObject node) => TestUi.ScreenCentre((RectTransform)node.Transform);
 
     public void Dispose()
     {
