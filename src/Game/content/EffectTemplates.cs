@@ -80,12 +80,22 @@ public static class EffectTemplates
 
     public static void RegisterAll()
     {
-        foreach (var (path, look) in Particles) Resources.RegisterTemplate(path, () => BuildParticle(NameOf(path), look));
+        foreach (var (path, look) in Particles) Resources.RegisterTemplate(path, () => SelfReturning(path, BuildParticle(NameOf(path), look)));
         Resources.RegisterTemplate(BleedPath, BuildBleed);
         Resources.RegisterTemplate(BulletPath, BuildArrow);
         Resources.RegisterTemplate(BombPath, BuildBomb);
         Resources.RegisterTemplate(CannonBallPath, BuildCannonBall);
         Resources.RegisterTemplate(LockLoadingPath, BuildLockLoading);
+    }
+
+    /// <summary>Bursts that nobody hands back: they go back to their pool by themselves once played.</summary>
+    private static readonly string[] SelfReturningPaths = ["Particle/boom", "Particle/fire_boom"];
+    private const float SelfReturnSeconds = 1.2f;
+
+    private static GameObject SelfReturning(string path, GameObject effect)
+    {
+        if (Array.IndexOf(SelfReturningPaths, path) >= 0) effect.AddComponent<ReturnToPool>().time = SelfReturnSeconds;
+        return effect;
     }
 
     /// <summary>An effect object: one particle system that plays when the object is switched on.</summary>

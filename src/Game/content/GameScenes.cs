@@ -21,6 +21,7 @@ public static class GameScenes
         LevelMaterials.RegisterAll();
         LevelTemplates.RegisterAll();
         ObstacleTemplates.RegisterAll();
+        BossTemplates.RegisterAll();
         LevelViewTemplates.RegisterAll();
         GuideTemplates.RegisterAll();
         FlowLightShader.RegisterAll();

@@ -30,7 +30,7 @@ public static class LevelTemplates
     private const float HpBarWidth = 200f;
     private const float HpBarHeight = 26f;
     private const float HpBarScale = 0.01f;
-    private const float HpBarHeightAbove = 2.4f;
+    internal const float HpBarHeightAbove = 2.4f;
     private const int HpFontSize = 22;
     private static readonly Color HpBack = Color.FromHex("#1E293BE0");
     private static readonly Color HpFill = Color.FromHex("#EF4444");
@@ -131,7 +131,7 @@ public static class LevelTemplates
     }
 
     /// <summary>A health bar on a small world-space canvas over the unit's head.</summary>
-    private static (GameObject, Image, Label) BuildHpBar(Transform unit, float y)
+    internal static (GameObject, Image, Label) BuildHpBar(Transform unit, float y)
     {
         var canvas = new GameObject("canvas", typeof(RectTransform), typeof(Canvas));
         canvas.GetComponent<Canvas>()!.Mode = CanvasMode.WorldSpace;

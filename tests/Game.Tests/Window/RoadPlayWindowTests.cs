@@ -54,7 +54,7 @@ public class RoadPlayWindowTests
             var player = new ScriptedPlayer(host.Engine, () => Step(host));
             player.PressStart();
             Assert.Equal(GameSceneManager.GameState.Start, scene.GetGameState);
-            Assert.True(player.PlayUntil(() => PlayerRoot.Instance!.playerList.Count >= 4, 20f), "no partner joined");
+            Assert.True(player.PlayUntil(() => PlayerRoot.Instance!.playerList.Count >= 8, 30f), "no partners joined");
             host.SaveScreenshot(RoadShot);
             var road = Pixels(RoadShot);
             // the squad in its blue low on the screen, and the grey road around it

@@ -1,0 +1,85 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Game.Content;
+using Game.Level;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Resources;
+
+namespace Bench;
+
+/// <summary>
+/// One fixed step of a castle fight against each special boss: 150 squad members on the boss, the
+/// boss's blows, fireballs, arrows and bombs in flight, the whole game logic included. Nobody dies,
+/// so the fight goes on for as long as the benchmark runs.
+/// </summary>
+[MemoryDiagnoser]
+public class BossFightBench
+{
+    public const int Members = 150;
+    private const float Dt = 0.02f;
+    private const int Immortal = 1_000_000_000;
+    private HeadlessHost host = null!;
+
+    [Params(BossTemplates.WarriorResource, BossTemplates.BerserkerResource, BossTemplates.MasterResource,
+        BossTemplates.ArcherResource, BossTemplates.BoomResource)]
+    public string Boss { get; set; } = BossTemplates.ArcherResource;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.ToConsole = false;
+        host = new HeadlessHost(seed: 7);
+        GameScenes.RegisterAll();
+        host.LoadScene(GameScenes.Start);
+        for (int i = 0; i < 60 * 30 && GameSceneManager.Instance is not { IsSetUp: true }; i++)
+        {
+            host.Step();
+            Thread.Sleep(2);
+        }
+        var scene = GameSceneManager.Instance ?? throw new InvalidOperationException("the road level did not load");
+        BuildFight(scene, Boss);
+        host.Step(400, Dt); // gather, engage, and get every pool and routine going
+    }
+
+    /// <summary>Puts one boss in the castle in place of its crowd and a squad of <see cref="Members"/> in front of it.</summary>
+    public static Enemy BuildFight(GameSceneManager scene, string boss)
+    {
+        var root = PlayerRoot.Instance!;
+        var castle = BossRoot.Instance!;
+        foreach (var enemy in castle.enemyList) EngineObject.Destroy(enemy.GameObject);
+        castle.enemyList.Clear();
+        // a boss castle has no gathering line: members walk straight up to the boss
+        castle.isHaveBoss = true;
+        var line = castle.point != null ? castle.point.GetComponent<Platform.Physics.BoxCollider>() : null;
+        if (line != null) line.Enabled = false;
+        var template = Resources.Load(MapController.CastleItemPath + boss)!;
+        var go = EngineObject.Instantiate(template, castle.Transform);
+        go.Transform.LocalPosition = new Vector3(0f, 0f, MapController.BossZ);
+        var e = go.GetComponent<Enemy>()!;
+        e.EnemyDataInit(new PlayerData(Immortal, 5, 0, MapController.UnitAttackRange, PlayerType.AD));
+        e.Init();
+        castle.enemyList.Add(e);
+
+        float castleZ = castle.Transform.Position.Z;
+        root.Transform.Position = new Vector3(0f, 0f, castleZ - 4f);
+        var partner = Resources.Load(MapController.RoadItemPath + LevelTemplates.PartnerResources[0])!;
+        for (int i = root.playerList.Count; i < Members; i++)
+        {
+            var p = EngineObject.Instantiate(partner);
+            p.Transform.Position = new Vector3(-4f + i % 9, 0f, castleZ - 5f - i / 9 * 0.8f);
+            p.GetComponent<Player>()!.PlayerDataInit(new PlayerData(Immortal, 8, 0, 3, PlayerType.AD));
+            root.JoinTeam(p);
+        }
+        foreach (var member in root.playerList) member.playerData!.Hp = Immortal;
+        scene.GetGameState = GameSceneManager.GameState.Start;
+        scene.ArriveBoss();
+        return e;
+    }
+
+    [Benchmark]
+    public void Step() => host.Step(Dt);
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+}

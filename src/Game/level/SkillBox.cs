@@ -1,0 +1,86 @@
+using System.Collections;
+using DrixGame;
+using Platform.Core;
+using Platform.Physics;
+
+namespace Game.Level;
+
+/// <summary>A pooled hit box: dormant for its wait, live for its duration, then back to its pool.</summary>
+public class SkillBox : PoolObject
+{
+    public const string PoolPath = "Prefab/bullet/skillBox";
+    public const int PoolSize = 10;
+
+    public SkillData? skillData;
+    public BoxCollider? boxCollider;
+    public Action<Collider>? onTriggerCallBack;
+
+    [NonSerialized] private Coroutine? boxRoutine;
+
+    /// <summary>Seconds since the current box was placed; markers read it to show the wind-up.</summary>
+    [NonSerialized] public float placedAt;
+
+    public bool IsLive => boxCollider is not null && boxCollider.Enabled && !isPooled;
+
+    public void SkillInit(SkillData skillData, Action<Collider>? onTriggerCallBack)
+    {
+        this.skillData = skillData;
+        this.onTriggerCallBack = onTriggerCallBack;
+        boxCollider = GetComponent<BoxCollider>();
+        if (boxCollider is not null)
+        {
+            boxCollider.Enabled = false;
+            boxCollider.Center = skillData.PosOffset;
+            boxCollider.Size = skillData.BoxSize;
+        }
+        placedAt = Time.Elapsed;
+        if (boxRoutine is not null) StopCoroutine(boxRoutine);
+        boxRoutine = StartCoroutine(IEBox(skillData.WaitTime, skillData.DurationTime));
+    }
+
+    private IEnumerator IEBox(float waitTime, float durationTime)
+    {
+        yield return new WaitForSeconds(waitTime);
+        if (boxCollider is not null) boxCollider.Enabled = true;
+        yield return new WaitForSeconds(durationTime);
+        boxRoutine = null;
+        ResourceManager.Instance.ReturnObjectToPool(GameObject);
+    }
+
+    protected override void OnTriggerEnter(Collider other) => onTriggerCallBack?.Invoke(other);
+
+    public override void Reset()
+    {
+        base.Reset();
+        onTriggerCallBack = null;
+        if (boxRoutine is null) return;
+        StopCoroutine(boxRoutine);
+        boxRoutine = null;
+    }
+
+    /// <summary>
+    /// The hit rule of every boss hit box and arrow: a squad member's body takes the blow. Its join
+    /// trigger is skipped, so one member in a box is hit once, not once per collider.
+    /// </summary>
+    public static bool HitMember(Collider other, int att)
+    {
+        if (other is null || other.IsTrigger) return false;
+        var player = other.GetComponent<Player>();
+        if (player is null) return false;
+        player.BeAttacked(att);
+        return true;
+    }
+
+    /// <summary>Takes a box from its pool at a place and starts it.</summary>
+    public static SkillBox? Place(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, SkillData data, Action<Collider> onHit)
+    {
+        var go = ResourceManager.Instance.GetObjectFromPool(PoolPath, true, PoolSize, typeof(SkillBox));
+        var box = go?.GetComponent<SkillBox>();
+        if (box is null) return null;
+        var root = GameSceneManager.Instance?.rootTra;
+        box.Transform.SetParent(root, true);
+        box.Transform.SetPositionAndRotation(position, rotation);
+        box.SkillInit(data, onHit);
+        return box;
+    }
+}
