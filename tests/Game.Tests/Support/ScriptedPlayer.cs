@@ -34,10 +34,13 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
     private const float MemberRoom = 0.6f;
     private const float MoverLead = 0.8f;
     private const float HeadHeight = 1.9f;
+    private const float MaxWaitSeconds = 3f;
 
     private Vector2 finger;
     private bool down;
-    private readonly Dictionary<Collider, float> lastX = new();
+    private readonly Dictionary<Collider, Vector2> lastX = new();
+    private readonly HashSet<Collider> movers = new();
+    private float waited;
 
     private static float Width => Screen.Width;
 
@@ -91,18 +94,24 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
         float squadX = root.Transform.Position.X + (root.pointX[0] + root.pointX[1]) * 0.5f;
         float halfWidth = (root.pointX[1] - root.pointX[0]) * 0.5f + MemberRoom;
         var threats = Threats(root);
-        if (threats.Any(t => t.Moving && t.Dz > MemberRoom && t.Dz < StopAhead + MemberRoom && Overlaps(t, squadX, halfWidth)))
+        float targetX = AroundThreats(TargetX(root.Transform.Position.Z, squadX), squadX, halfWidth, threats);
+        // a mover about to cross, or something that moved and now blocks the way (sprung spikes sink again):
+        // wait for it to go, though not for ever; once the front is past its line the squad goes on through
+        bool wait = threats.Any(t => t.Dz > MemberRoom && t.Dz < StopAhead + MemberRoom
+            && (t.Moving ? Overlaps(t, squadX, halfWidth) : t.HasMoved && Overlaps(t, targetX, halfWidth)));
+        if (!wait) waited = 0f;
+        else if (waited < MaxWaitSeconds)
         {
-            Release(); // let it go by; once the front is past its line the squad goes on through
+            waited += Time.DeltaTime;
+            Release();
             return;
         }
-        float targetX = AroundThreats(TargetX(root.Transform.Position.Z, squadX), squadX, halfWidth, threats);
         float pixels = (targetX - squadX) * Width / (PlayerRoot.ROAD_WIDTH * 1.2f);
         finger.X += Math.Clamp(pixels, -MaxFingerStep, MaxFingerStep);
         engine.Input.SetPointer(finger, true);
     }
 
-    private readonly record struct Threat(float MinX, float MaxX, float Dz, bool Moving);
+    private readonly record struct Threat(float MinX, float MaxX, float Dz, bool Moving, bool HasMoved);
 
     private static bool Overlaps(Threat t, float x, float halfWidth) => x + halfWidth > t.MinX && x - halfWidth < t.MaxX;
 
@@ -116,7 +125,8 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
         {
             if (!c.Enabled) continue;
             var go = c.GameObject;
-            bool kills = (go.CompareTag("Obstacle") && !c.IsTrigger) || (go.CompareTag("Floor03") && c.IsTrigger);
+            bool kills = (go.CompareTag("Obstacle") && !c.IsTrigger) || (go.CompareTag("Floor03") && c.IsTrigger)
+                || (c.IsTrigger && go.GetComponent<ObstacleButtonEvent>() is not null); // a trap's button is not stepped on
             Bounds b = c.Bounds;
             if (go.GetComponent<ObstacleEnemy>() is { isCanMove: true } enemy)
             {
@@ -126,11 +136,12 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
             }
             if (!kills || b.Max.Z < back - MemberRoom || b.Min.Z > front + DangerAhead || b.Min.Y > HeadHeight || b.Max.Y < 0f) continue;
             float x = b.Center.X;
-            bool moving = lastX.TryGetValue(c, out float was) && MathF.Abs(x - was) > 1e-3f;
-            lastX[c] = x;
+            bool moving = lastX.TryGetValue(c, out var was) && (MathF.Abs(x - was.X) > 1e-3f || MathF.Abs(b.Center.Y - was.Y) > 1e-3f);
+            lastX[c] = new Vector2(x, b.Center.Y);
+            if (moving) movers.Add(c);
             // a mover is given the way it is heading for the time the squad takes to cross
-            float lead = moving ? (x - was) / Time.DeltaTime * MoverLead : 0f;
-            list.Add(new Threat(b.Min.X + MathF.Min(0f, lead), b.Max.X + MathF.Max(0f, lead), b.Min.Z - front, moving));
+            float lead = moving ? (x - was.X) / Time.DeltaTime * MoverLead : 0f;
+            list.Add(new Threat(b.Min.X + MathF.Min(0f, lead), b.Max.X + MathF.Max(0f, lead), b.Min.Z - front, moving, movers.Contains(c)));
         }
         return list;
     }
