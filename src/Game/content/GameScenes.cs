@@ -20,6 +20,7 @@ public static class GameScenes
         ViewTemplates.RegisterAll();
         LevelMaterials.RegisterAll();
         LevelTemplates.RegisterAll();
+        ObstacleTemplates.RegisterAll();
         BossTemplates.RegisterAll();
         LevelViewTemplates.RegisterAll();
         GuideTemplates.RegisterAll();

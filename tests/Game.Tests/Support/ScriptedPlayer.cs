@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Level;
 using Platform.Core;
 using Platform.Hosting;
+using Platform.Physics;
 using Platform.UI;
 using Tests.Shared;
 
@@ -9,8 +10,9 @@ namespace Game.Tests.Support;
 
 /// <summary>
 /// A player who presses start, holds one finger down and steers by a rule: towards the nearest
-/// partner ahead (or, told to, away from it), otherwise to the middle of the road. It drives any
-/// host through the engine's input and a step of one frame.
+/// partner ahead (or, told to, away from it), otherwise to the middle of the road; around what kills
+/// (obstacles, trap floors, obstacle enemies still looking), and stopping a moment for a moving one
+/// about to cross. It drives any host through the engine's input and a step of one frame.
 /// </summary>
 internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartners = false)
 {
@@ -26,8 +28,19 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
     private const float EdgeMargin = 0.1f;
     private const float FingerHeight = 0.25f;
 
+    // Threats: how far ahead they count, how close a moving one stops the squad, and the room kept from them.
+    private const float DangerAhead = 9f;
+    private const float StopAhead = 2.5f;
+    private const float MemberRoom = 0.6f;
+    private const float MoverLead = 0.8f;
+    private const float HeadHeight = 1.9f;
+    private const float MaxWaitSeconds = 3f;
+
     private Vector2 finger;
     private bool down;
+    private readonly Dictionary<Collider, Vector2> lastX = new();
+    private readonly HashSet<Collider> movers = new();
+    private float waited;
 
     private static float Width => Screen.Width;
 
@@ -79,10 +92,77 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
             return;
         }
         float squadX = root.Transform.Position.X + (root.pointX[0] + root.pointX[1]) * 0.5f;
-        float targetX = TargetX(root.Transform.Position.Z, squadX);
+        float halfWidth = (root.pointX[1] - root.pointX[0]) * 0.5f + MemberRoom;
+        var threats = Threats(root);
+        float targetX = AroundThreats(TargetX(root.Transform.Position.Z, squadX), squadX, halfWidth, threats);
+        // a mover about to cross, or something that moved and now blocks the way (sprung spikes sink again):
+        // wait for it to go, though not for ever; once the front is past its line the squad goes on through
+        bool wait = threats.Any(t => t.Dz > MemberRoom && t.Dz < StopAhead + MemberRoom
+            && (t.Moving ? Overlaps(t, squadX, halfWidth) : t.HasMoved && Overlaps(t, targetX, halfWidth)));
+        if (!wait) waited = 0f;
+        else if (waited < MaxWaitSeconds)
+        {
+            waited += Time.DeltaTime;
+            Release();
+            return;
+        }
         float pixels = (targetX - squadX) * Width / (PlayerRoot.ROAD_WIDTH * 1.2f);
         finger.X += Math.Clamp(pixels, -MaxFingerStep, MaxFingerStep);
         engine.Input.SetPointer(finger, true);
+    }
+
+    private readonly record struct Threat(float MinX, float MaxX, float Dz, bool Moving, bool HasMoved);
+
+    private static bool Overlaps(Threat t, float x, float halfWidth) => x + halfWidth > t.MinX && x - halfWidth < t.MaxX;
+
+    /// <summary>What kills ahead of the squad's front, within reach of its heads, each as a span across the road.</summary>
+    private List<Threat> Threats(PlayerRoot root)
+    {
+        var list = new List<Threat>();
+        float front = root.Transform.Position.Z + root.pointZ[1];
+        float back = root.Transform.Position.Z + root.pointZ[0];
+        foreach (var c in EngineObject.FindObjectsOfType<Collider>())
+        {
+            if (!c.Enabled) continue;
+            var go = c.GameObject;
+            bool kills = (go.CompareTag("Obstacle") && !c.IsTrigger) || (go.CompareTag("Floor03") && c.IsTrigger)
+                || (c.IsTrigger && go.GetComponent<ObstacleButtonEvent>() is not null); // a trap's button is not stepped on
+            Bounds b = c.Bounds;
+            if (go.GetComponent<ObstacleEnemy>() is { isCanMove: true } enemy)
+            {
+                kills = true;
+                var at = go.Transform.Position;
+                b = new Bounds(at, new Vector3(enemy.att.X * 2f, 1f, enemy.att.Y * 2f));
+            }
+            if (!kills || b.Max.Z < back - MemberRoom || b.Min.Z > front + DangerAhead || b.Min.Y > HeadHeight || b.Max.Y < 0f) continue;
+            float x = b.Center.X;
+            bool moving = lastX.TryGetValue(c, out var was) && (MathF.Abs(x - was.X) > 1e-3f || MathF.Abs(b.Center.Y - was.Y) > 1e-3f);
+            lastX[c] = new Vector2(x, b.Center.Y);
+            if (moving) movers.Add(c);
+            // a mover is given the way it is heading for the time the squad takes to cross
+            float lead = moving ? (x - was.X) / Time.DeltaTime * MoverLead : 0f;
+            list.Add(new Threat(b.Min.X + MathF.Min(0f, lead), b.Max.X + MathF.Max(0f, lead), b.Min.Z - front, moving, movers.Contains(c)));
+        }
+        return list;
+    }
+
+    /// <summary>The free lane nearest to where the player wants to go; the wanted lane when nothing is in the way.</summary>
+    private static float AroundThreats(float wanted, float squadX, float halfWidth, List<Threat> threats)
+    {
+        float edge = PlayerRoot.ROAD_WIDTH / 2f - halfWidth + MemberRoom * 0.5f;
+        float best = wanted, bestCost = float.MaxValue;
+        for (float x = -edge; x <= edge + 1e-3f; x += 0.25f)
+        {
+            float cost = MathF.Abs(x - wanted) + 0.25f * MathF.Abs(x - squadX);
+            foreach (var t in threats)
+                if (!t.Moving && Overlaps(t, x, halfWidth)) cost += 100f / (1f + MathF.Max(0f, t.Dz));
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = x;
+            }
+        }
+        return best;
     }
 
     private float TargetX(float rootZ, float squadX)

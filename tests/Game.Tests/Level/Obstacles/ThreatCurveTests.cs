@@ -1,0 +1,82 @@
+using Game.Content;
+using Game.Data;
+using Game.Level;
+using Game.Tests.Support;
+using Game.Tests.Tables;
+using Platform.Resources;
+
+namespace Game.Tests.Level.Obstacles;
+
+/// <summary>The road's threats in the tables: every kind has a template and is met, and the first levels bring them in one by one.</summary>
+public class ThreatCurveTests : IClassFixture<RealTables>
+{
+    private static readonly int[] ThreatTypes = [21, 22, 24];
+    private static readonly int[] ObstacleItemTypes = [21, 22, 24, 51, 61];
+    private const int Bonus = 2;
+    private const int FirstLevels = 11;
+
+    // cones and spikes are the same lesson: a still block that kills on touch
+    private static readonly Dictionary<string, string> SameLesson = new() { ["21002"] = "21001" };
+
+    private readonly GameData data;
+
+    public ThreatCurveTests(RealTables tables) => data = tables.Data;
+
+    private IEnumerable<LevelModules> Candidates(int code) => data.levelModulesList.Where(m => m.difficulty == code && m.moduleType is 1 or 6);
+
+    private static IEnumerable<int> Items(LevelModules m) => [m.item1, m.item2, m.item3, m.item4, m.item5];
+
+    private LevelItem? Item(int id) => data.levelItemList.FirstOrDefault(r => r.id == id.ToString());
+
+    /// <summary>What a level may put on its road at a difficulty step, whichever module each code draws.</summary>
+    private HashSet<string> Threats(Levels row, int step)
+    {
+        var kinds = new HashSet<string>();
+        foreach (int code in row.difficultyArray)
+            foreach (var module in Candidates(code - 10 * step))
+                foreach (int id in Items(module))
+                    if (Item(id) is { } item && ThreatTypes.Contains(item.itemType))
+                        kinds.Add(SameLesson.GetValueOrDefault(item.id, item.id));
+        return kinds;
+    }
+
+    [Fact]
+    public void EveryObstacleAndPickUpItemHasATemplateAndSomeLevelPutsItOnTheRoad()
+    {
+        using var host = new GameTestHost();
+        GameScenes.RegisterAll();
+        var met = new HashSet<int>();
+        foreach (var row in data.levelsList.Where(r => r.stageType != Bonus))
+            for (int step = 0; step <= 2; step++)
+                foreach (int code in row.difficultyArray)
+                    foreach (var module in Candidates(code - 10 * step))
+                        foreach (int id in Items(module)) met.Add(id);
+        foreach (var item in data.levelItemList.Where(r => ObstacleItemTypes.Contains(r.itemType)))
+        {
+            Assert.True(Resources.Load(MapController.RoadItemPath + item.itemResources) is not null, $"no template for {item.itemResources}");
+            Assert.Contains(int.Parse(item.id), met);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheFirstLevelsBringInAtMostOneNewThreatEach(int step)
+    {
+        var seen = new HashSet<string>();
+        var firsts = new List<string>();
+        for (int level = 0; level < FirstLevels; level++)
+        {
+            var row = data.levelsList[level];
+            if (row.stageType == Bonus) continue;
+            var fresh = Threats(row, step).Except(seen).ToList();
+            Assert.True(fresh.Count <= 1, $"level {level} at step {step} brings in {string.Join(", ", fresh)} at once");
+            firsts.AddRange(fresh);
+            seen.UnionWith(fresh);
+        }
+        // the plain blocks first, the obstacle enemy next; the hammer and the trap floor come last
+        Assert.Equal(["21001", "24001"], firsts.Take(2));
+        Assert.True(firsts.Count >= 6, $"only {firsts.Count} threats in the first levels");
+    }
+}
