@@ -5,7 +5,6 @@ using Game.Level;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Physics;
-using Platform.Resources;
 
 namespace Bench;
 

@@ -2,9 +2,7 @@ using DrixGame;
 using Game.Content;
 using Game.Tests.Support;
 using Platform.Core;
-using Platform.Hosting;
 using Platform.Input;
-using Platform.Rendering;
 using Tests.Shared;
 
 namespace Game.Tests.Window;

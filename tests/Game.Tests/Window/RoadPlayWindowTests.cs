@@ -1,11 +1,8 @@
-using System.Numerics;
 using DrixGame;
 using Game.Content;
 using Game.Level;
 using Game.Tests.Support;
 using Platform.Core;
-using Platform.Hosting;
-using Platform.Rendering;
 using Tests.Shared;
 
 namespace Game.Tests.Window;

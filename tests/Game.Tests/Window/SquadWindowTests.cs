@@ -4,7 +4,6 @@ using Game.Content;
 using Game.Level;
 using Game.Tests.Support;
 using Platform.Core;
-using Platform.Hosting;
 using Tests.Shared;
 
 namespace Game.Tests.Window;

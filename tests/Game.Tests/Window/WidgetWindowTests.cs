@@ -3,7 +3,6 @@ using DrixGame;
 using Game.Content;
 using Game.Tests.Support;
 using Platform.Core;
-using Platform.Hosting;
 using Platform.Rendering;
 using Platform.UI;
 using Tests.Shared;

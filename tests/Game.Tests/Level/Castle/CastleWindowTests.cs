@@ -3,7 +3,6 @@ using Game.Content;
 using Game.Level;
 using Game.Tests.Support;
 using Platform.Core;
-using Platform.Hosting;
 using Platform.Rendering;
 using Tests.Shared;
 using State = Game.Level.GameSceneManager.GameState;

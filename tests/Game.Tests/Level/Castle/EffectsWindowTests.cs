@@ -5,7 +5,6 @@ using Game.Level;
 using Game.Meta.Hud;
 using Game.Tests.Support;
 using Platform.Core;
-using Platform.Hosting;
 using Platform.Rendering;
 using Tests.Shared;
 
