@@ -17,8 +17,8 @@ namespace Bench;
 public class BossFightBench
 {
     public const int Members = 150;
-    private const float Dt = 0.02f;
-    private const int Immortal = 1_000_000_000;
+    private const float Dt = FightSetup.Dt;
+    private const int Immortal = FightSetup.Immortal;
     private HeadlessHost host = null!;
 
     [Params(BossTemplates.WarriorResource, BossTemplates.BerserkerResource, BossTemplates.MasterResource,
@@ -29,15 +29,7 @@ public class BossFightBench
     public void Setup()
     {
         Log.ToConsole = false;
-        host = new HeadlessHost(seed: 7);
-        GameScenes.RegisterAll();
-        host.LoadScene(GameScenes.Start);
-        for (int i = 0; i < 60 * 30 && GameSceneManager.Instance is not { IsSetUp: true }; i++)
-        {
-            host.Step();
-            Thread.Sleep(2);
-        }
-        var scene = GameSceneManager.Instance ?? throw new InvalidOperationException("the road level did not load");
+        host = FightSetup.Road(out var scene);
         BuildFight(scene, Boss);
         host.Step(400, Dt); // gather, engage, and get every pool and routine going
     }
@@ -61,16 +53,7 @@ public class BossFightBench
         e.Init();
         castle.enemyList.Add(e);
 
-        float castleZ = castle.Transform.Position.Z;
-        root.Transform.Position = new Vector3(0f, 0f, castleZ - 4f);
-        var partner = Resources.Load(MapController.RoadItemPath + LevelTemplates.PartnerResources[0])!;
-        for (int i = root.playerList.Count; i < Members; i++)
-        {
-            var p = EngineObject.Instantiate(partner);
-            p.Transform.Position = new Vector3(-4f + i % 9, 0f, castleZ - 5f - i / 9 * 0.8f);
-            p.GetComponent<Player>()!.PlayerDataInit(new PlayerData(Immortal, 8, 0, 3, PlayerType.AD));
-            root.JoinTeam(p);
-        }
+        FightSetup.FillSquad(Members);
         foreach (var member in root.playerList) member.playerData!.Hp = Immortal;
         scene.GetGameState = GameSceneManager.GameState.Start;
         scene.ArriveBoss();

@@ -17,23 +17,15 @@ namespace Bench;
 public class CastleFightBench
 {
     public const int Side = 150;
-    private const float Dt = 0.02f;
-    private const int Immortal = 1_000_000_000;
+    private const float Dt = FightSetup.Dt;
+    private const int Immortal = FightSetup.Immortal;
     private HeadlessHost host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         Log.ToConsole = false;
-        host = new HeadlessHost(seed: 7);
-        GameScenes.RegisterAll();
-        host.LoadScene(GameScenes.Start);
-        for (int i = 0; i < 60 * 30 && GameSceneManager.Instance is not { IsSetUp: true }; i++)
-        {
-            host.Step();
-            Thread.Sleep(2);
-        }
-        var scene = GameSceneManager.Instance ?? throw new InvalidOperationException("the road level did not load");
+        host = FightSetup.Road(out var scene);
         BuildFight(scene);
         host.Step(400, Dt); // gather, spread out and engage
     }
@@ -43,16 +35,7 @@ public class CastleFightBench
     {
         var root = PlayerRoot.Instance!;
         var castle = BossRoot.Instance!;
-        float castleZ = castle.Transform.Position.Z;
-        root.Transform.Position = new Vector3(0f, 0f, castleZ - 4f);
-        var partner = Resources.Load(MapController.RoadItemPath + LevelTemplates.PartnerResources[0])!;
-        for (int i = root.playerList.Count; i < Side; i++)
-        {
-            var p = EngineObject.Instantiate(partner);
-            p.Transform.Position = new Vector3(-4f + i % 9, 0f, castleZ - 5f - i / 9 * 0.8f);
-            p.GetComponent<Player>()!.PlayerDataInit(new PlayerData(Immortal, 8, 0, 3, PlayerType.AD));
-            root.JoinTeam(p);
-        }
+        FightSetup.FillSquad(Side);
         foreach (var member in root.playerList) member.playerData!.Hp = Immortal;
 
         var crowd = Resources.Load(MapController.CastleItemPath + LevelTemplates.CrowdResource)!;

@@ -5,7 +5,6 @@ using Game.Level;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Physics;
-using Platform.Resources;
 
 namespace Bench;
 
@@ -19,8 +18,8 @@ public class SquadFightBench
 {
     public const int Members = 150;
     public const int Targets = 30;
-    private const float Dt = 0.02f;
-    private const int Immortal = 1_000_000_000;
+    private const float Dt = FightSetup.Dt;
+    private const int Immortal = FightSetup.Immortal;
 
     private HeadlessHost host = null!;
     private Player[] squad = [];
@@ -36,7 +35,7 @@ public class SquadFightBench
     {
         Log.ToConsole = false;
         host = Road();
-        squad = BuildSquad().ToArray();
+        squad = FightSetup.FillSquad(Members).ToArray();
         startRadius = squad[0].capsuleCollider!.Radius;
         startPositions = squad.Select(p => p.Transform.Position).ToArray();
         if (Phase == "Fight") BuildTargets();
@@ -72,37 +71,13 @@ public class SquadFightBench
 
     private static HeadlessHost Road()
     {
-        var host = new HeadlessHost(seed: 7);
-        GameScenes.RegisterAll();
-        host.LoadScene(GameScenes.Start);
-        for (int i = 0; i < 60 * 30 && GameSceneManager.Instance is not { IsSetUp: true }; i++)
-        {
-            host.Step();
-            Thread.Sleep(2);
-        }
-        if (GameSceneManager.Instance is null) throw new InvalidOperationException("the road level did not load");
+        var host = FightSetup.Road(out _);
         // only the bench's units: no road partner joins, no castle enemy fights
         foreach (var p in EngineObject.FindObjectsOfType<Player>(true))
             if (!p.inTeam) EngineObject.DestroyImmediate(p.GameObject);
         foreach (var enemy in EngineObject.FindObjectsOfType<Enemy>(true)) EngineObject.DestroyImmediate(enemy.GameObject);
         BossRoot.Instance!.enemyList.Clear();
         return host;
-    }
-
-    private static List<Player> BuildSquad()
-    {
-        var root = PlayerRoot.Instance!;
-        float castleZ = BossRoot.Instance!.Transform.Position.Z;
-        root.Transform.Position = new Vector3(0f, 0f, castleZ - 4f);
-        var partner = Resources.Load(MapController.RoadItemPath + LevelTemplates.PartnerResources[0])!;
-        for (int i = root.playerList.Count; i < Members; i++)
-        {
-            var p = EngineObject.Instantiate(partner);
-            p.Transform.Position = new Vector3(-4f + i % 9, 0f, castleZ - 5f - i / 9 * 0.8f);
-            p.GetComponent<Player>()!.PlayerDataInit(new PlayerData(Immortal, 8, 0, 3, PlayerType.AD));
-            root.JoinTeam(p);
-        }
-        return root.playerList;
     }
 
     private static void BuildTargets()

@@ -4,7 +4,6 @@ using Game.Content;
 using Game.Level;
 using Game.Tests.Support;
 using Platform.Core;
-using Platform.Hosting;
 using Platform.Resources;
 using Tests.Shared;
 
@@ -18,87 +17,59 @@ namespace Game.Tests.Window;
 public class BossFightWindowTests
 {
     private const int Width = 450, Height = 800;
-    private const float Frame = 1f / 60f;
     private const int Members = 20;
     private const int Sturdy = 1_000_000;
     private const string ShotFolder = "/tmp/boss-fight";
-
-    private DateTime clock = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
     [WindowFact]
     public void Each_boss_shows_its_threat_before_it_hits_and_the_hit_when_it_lands()
     {
         Directory.CreateDirectory(ShotFolder);
-        using var server = new ScriptedServer();
-        server.Answer("times.php", LevelGame.ServerTime.ToString());
-        var table = File.ReadAllText(Path.Combine(TestAssets.Repository, "GameData", "TableData", "gamedata.txt"));
-        using var assets = new TestAssets(server.Url("times.php"), table);
-        using var folder = new TempFolder();
-        GameStatics.Reset();
-        try
+        using var assets = new LevelAssets();
+        using var game = new WindowGame(Width, Height, seed: 3, wallClock: true, options: o => o with { AssetsRoot = assets.Root });
+        var host = game.Host;
+        GameScenes.RegisterAll();
+        host.LoadScene(GameScenes.Start);
+        Assert.True(game.RunUntil(() => GameSceneManager.Instance is { IsSetUp: true }, 20f));
+        var scene = GameSceneManager.Instance!;
+        var castle = BossRoot.Instance!;
+        // a boss castle: no gathering line, the crowd gone
+        castle.isHaveBoss = true;
+        var line = castle.point != null ? castle.point.GetComponent<Platform.Physics.BoxCollider>() : null;
+        if (line != null) line.Enabled = false;
+        foreach (var e in castle.enemyList) EngineObject.Destroy(e.GameObject);
+        castle.enemyList.Clear();
+        if (castle.flagTransform != null) castle.flagTransform.SetActive(false);
+        // the level was never started through its window: its start panel would cover the fight
+        if (scene.gameWindow != null) scene.gameWindow.GameObject.SetActive(false);
+
+        Enemy? boss = null;
+        foreach (var kind in BossTemplates.Resources)
         {
-            using var host = new WindowHost(new EngineOptions
+            if (boss != null)
             {
-                ProductName = StartSceneBuilder.Title,
-                DataPath = folder.Path,
-                AssetsRoot = assets.Root,
-                ScreenWidth = Width,
-                ScreenHeight = Height,
-                LogToFile = false,
-                RandomSeed = 3,
-                WallClock = () => clock,
-            })
-            {
-                FixedDeltaTime = Frame,
-                FeedInputFromWindow = false,
-            };
-            GameScenes.RegisterAll();
-            host.LoadScene(GameScenes.Start);
-            Assert.True(RunUntil(host, () => GameSceneManager.Instance is { IsSetUp: true }, 20f));
-            var scene = GameSceneManager.Instance!;
-            var castle = BossRoot.Instance!;
-            // a boss castle: no gathering line, the crowd gone
-            castle.isHaveBoss = true;
-            var line = castle.point != null ? castle.point.GetComponent<Platform.Physics.BoxCollider>() : null;
-            if (line != null) line.Enabled = false;
-            foreach (var e in castle.enemyList) EngineObject.Destroy(e.GameObject);
-            castle.enemyList.Clear();
-            if (castle.flagTransform != null) castle.flagTransform.SetActive(false);
-            // the level was never started through its window: its start panel would cover the fight
-            if (scene.gameWindow != null) scene.gameWindow.GameObject.SetActive(false);
-
-            Enemy? boss = null;
-            foreach (var kind in BossTemplates.Resources)
-            {
-                if (boss != null)
-                {
-                    EngineObject.DestroyImmediate(boss.GameObject);
-                    // the last boss's blows and shots play out before the next one comes in
-                    Assert.True(RunUntil(host, () => !Box(live: true) && !Box(live: false, pendingOnly: false) && !Flying(EnemyArcherBoss.ArrowPath, false), 4f));
-                }
-                castle.enemyList.Clear();
-                boss = PlaceBoss(castle, kind);
-                Squad(castle, kind == BossTemplates.ArcherResource ? 16f : 7f);
-                if (scene.GetGameState != GameSceneManager.GameState.Boss)
-                {
-                    scene.ArriveBoss();
-                    // the castle camera settles first
-                    RunUntil(host, () => false, 1.5f);
-                }
-                var (threat, hit) = Moments(kind);
-                Assert.True(RunUntil(host, threat, 12f), $"{kind}: no threat to see");
-                host.SaveScreenshot(Path.Combine(ShotFolder, kind + "-threat.png"));
-                Assert.True(RunUntil(host, hit, 12f), $"{kind}: no hit to see");
-                Step(host);
-                Step(host); // the frame that shows it
-                host.SaveScreenshot(Path.Combine(ShotFolder, kind + "-hit.png"));
-                Assert.Same(boss, castle.enemyList[0]);
-
+                EngineObject.DestroyImmediate(boss.GameObject);
+                // the last boss's blows and shots play out before the next one comes in
+                Assert.True(game.RunUntil(() => !Box(live: true) && !Box(live: false, pendingOnly: false) && !Flying(EnemyArcherBoss.ArrowPath, false), 4f));
             }
-        }
-        finally
-        {
-            GameStatics.Reset();
+            castle.enemyList.Clear();
+            boss = PlaceBoss(castle, kind);
+            Squad(castle, kind == BossTemplates.ArcherResource ? 16f : 7f);
+            if (scene.GetGameState != GameSceneManager.GameState.Boss)
+            {
+                scene.ArriveBoss();
+                // the castle camera settles first
+                game.RunUntil(() => false, 1.5f);
+            }
+            var (threat, hit) = Moments(kind);
+            Assert.True(game.RunUntil(threat, 12f), $"{kind}: no threat to see");
+            host.SaveScreenshot(Path.Combine(ShotFolder, kind + "-threat.png"));
+            Assert.True(game.RunUntil(hit, 12f), $"{kind}: no hit to see");
+            game.Step();
+            game.Step(); // the frame that shows it
+            host.SaveScreenshot(Path.Combine(ShotFolder, kind + "-hit.png"));
+            Assert.Same(boss, castle.enemyList[0]);
+
         }
     }
 
@@ -172,21 +143,5 @@ public class BossFightWindowTests
     {
         var p = ResourceManager.Instance.FindPool(pool);
         return p is not null && p.ObjectsInUse > 0;
-    }
-
-    private void Step(WindowHost host)
-    {
-        clock = clock.AddSeconds(Frame);
-        host.RunFrames(1);
-    }
-
-    private bool RunUntil(WindowHost host, Func<bool> done, float maxSeconds)
-    {
-        for (float t = 0f; t < maxSeconds; t += Frame)
-        {
-            if (done()) return true;
-            Step(host);
-        }
-        return done();
     }
 }

@@ -2,9 +2,7 @@ using DrixGame;
 using Game.Content;
 using Game.Tests.Support;
 using Platform.Core;
-using Platform.Hosting;
 using Platform.Input;
-using Platform.Rendering;
 using Tests.Shared;
 
 namespace Game.Tests.Window;
@@ -16,7 +14,6 @@ namespace Game.Tests.Window;
 /// </summary>
 public class DialogFitWindowTests
 {
-    private const float Frame = 1f / 60f;
     private static readonly (byte r, byte g, byte b) Backdrop = (10, 10, 18);
 
     [WindowFact]
@@ -59,76 +56,32 @@ public class DialogFitWindowTests
         using var server = new ScriptedServer();
         server.Answer("times.php", StartSceneGame.ServerTime.ToString());
         using var assets = new TestAssets(server.Url("times.php")).WithLanguageFiles();
-        using var dir = new TempFolder();
-        GameStatics.Reset();
-        var clock = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
         string name = $"{width}x{height}-{language}";
-        try
-        {
-            using var host = new WindowHost(new EngineOptions
-            {
-                ProductName = StartSceneBuilder.Title,
-                DataPath = dir.Path,
-                AssetsRoot = assets.Root,
-                ScreenWidth = width,
-                ScreenHeight = height,
-                Language = language,
-                LogToFile = false,
-                RandomSeed = 1,
-                WallClock = () => clock,
-            })
-            {
-                FixedDeltaTime = Frame,
-                FeedInputFromWindow = false,
-            };
-            void Step()
-            {
-                clock = clock.AddSeconds(Frame);
-                host.RunFrames(1);
-            }
-            void Run(float seconds)
-            {
-                for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++) Step();
-            }
-            GameScenes.RegisterAll();
-            host.LoadScene(GameScenes.Start);
-            for (int i = 0; i < 600 && !DrixGameFramework.Instance.StartupFinished; i++) Step();
-            Assert.True(DrixGameFramework.Instance.StartupFinished, DrixGameFramework.Instance.StartupError);
-            Run(0.5f); // glyphs seen first are loaded
-            host.SaveScreenshot($"/tmp/fit-start-{name}.png");
+        using var game = new WindowGame(width, height, wallClock: true, options: o => o with { AssetsRoot = assets.Root, Language = language });
+        var host = game.Host;
+        GameScenes.RegisterAll();
+        host.LoadScene(GameScenes.Start);
+        for (int i = 0; i < 600 && !DrixGameFramework.Instance.StartupFinished; i++) game.Step();
+        Assert.True(DrixGameFramework.Instance.StartupFinished, DrixGameFramework.Instance.StartupError);
+        game.Run(0.5f); // glyphs seen first are loaded
+        host.SaveScreenshot($"/tmp/fit-start-{name}.png");
 
-            host.Engine.Input.SetKey(Key.Escape, true);
-            Step();
-            host.Engine.Input.SetKey(Key.Escape, false);
-            Run(0.8f);
-            string dialogShot = $"/tmp/fit-exit-{name}.png";
-            host.SaveScreenshot(dialogShot);
+        host.Engine.Input.SetKey(Key.Escape, true);
+        game.Step();
+        host.Engine.Input.SetKey(Key.Escape, false);
+        game.Run(0.8f);
+        string dialogShot = $"/tmp/fit-exit-{name}.png";
+        host.SaveScreenshot(dialogShot);
 
-            var ads = host.Engine.Services.Adverts;
-            ads.ForceFill(true);
-            ads.LoadLatency = 0f;
-            ads.Interstitial.Load("probe");
-            Step();
-            ads.Interstitial.Show("probe");
-            Run(1.2f);
-            string advertShot = $"/tmp/fit-advert-{name}.png";
-            host.SaveScreenshot(advertShot);
-            return (Screenshot.Load(dialogShot), Screenshot.Load(advertShot));
-        }
-        finally { GameStatics.Reset(); }
-    }
-
-    private sealed class Screenshot(Texture2D texture)
-    {
-        public static Screenshot Load(string path) =>
-            new(Texture2D.LoadImage(File.ReadAllBytes(path), path) ?? throw new InvalidDataException($"{path} is no image"));
-
-        /// <summary>The pixel at x, y from the top left.</summary>
-        public (byte r, byte g, byte b) At(int x, int y)
-        {
-            int i = (y * texture.Width + x) * 4;
-            var p = texture.Pixels;
-            return (p[i], p[i + 1], p[i + 2]);
-        }
+        var ads = host.Engine.Services.Adverts;
+        ads.ForceFill(true);
+        ads.LoadLatency = 0f;
+        ads.Interstitial.Load("probe");
+        game.Step();
+        ads.Interstitial.Show("probe");
+        game.Run(1.2f);
+        string advertShot = $"/tmp/fit-advert-{name}.png";
+        host.SaveScreenshot(advertShot);
+        return (Screenshot.Load(dialogShot), Screenshot.Load(advertShot));
     }
 }

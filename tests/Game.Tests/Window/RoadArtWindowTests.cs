@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Content;
+using Game.Tests.Support;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Rendering;
@@ -15,7 +16,6 @@ namespace Game.Tests.Window;
 public class RoadArtWindowTests
 {
     private const int Width = 450, Height = 800;
-    private const float Frame = 1f / 60f;
     private const float CastleZ = 64f;
     private const int Members = 20;
     private const int Crowd = 45;
@@ -29,15 +29,16 @@ public class RoadArtWindowTests
     public void The_squad_the_partners_the_crowd_and_the_castle_read_in_their_colours()
     {
         Directory.CreateDirectory(ShotFolder);
-        using var host = Open();
+        using var game = Open();
+        var host = game.Host;
         Camera? camera = null;
         SceneManager.Register("RoadArt", () => camera = Build(0, 2));
         host.LoadScene("RoadArt");
-        Run(host, 1f);
+        game.Run(1f);
 
         // running: the squad from behind, partners waiting ahead, the road's white edges
         Pose(camera!, new Vector3(0, 10.4f, -9.31f), 38f);
-        Run(host, 0.3f);
+        game.Run(0.3f);
         var running = Shot(host, "running.png");
         Assert.True(running.Count(Blue) > 1500, "the squad shows blue");
         Assert.True(running.CountGrey() > 150, "the partners show grey");
@@ -45,18 +46,18 @@ public class RoadArtWindowTests
 
         // at the castle: the crowd in front of the gate
         Pose(camera!, new Vector3(0, 10.4f, CastleZ - 6f), 32f);
-        Run(host, 0.3f);
+        game.Run(0.3f);
         var castle = Shot(host, "castle.png");
         Assert.True(castle.Count(Red) > 1500, "the crowd shows red");
         Assert.True(castle.Count(ArtPalette.Stone, 14) > 3000, "the castle shows its stone");
 
         // the fight pose of the camera
         Pose(camera!, new Vector3(0, 11.3f, CastleZ - 9f), 45f);
-        Run(host, 0.3f);
+        game.Run(0.3f);
         Shot(host, "fight.png");
 
         Pose(camera!, new Vector3(0, 6f, CastleZ - 15f), 0f);
-        Run(host, 0.3f);
+        game.Run(0.3f);
         Shot(host, "victory.png");
     }
 
@@ -64,7 +65,8 @@ public class RoadArtWindowTests
     public void Every_castle_and_ground_theme_draws()
     {
         Directory.CreateDirectory(ShotFolder);
-        using var host = Open();
+        using var game = Open();
+        var host = game.Host;
         for (int variant = 2; variant <= 8; variant++)
         {
             Camera? camera = null;
@@ -72,25 +74,13 @@ public class RoadArtWindowTests
             SceneManager.Register("Castle" + v, () => camera = Build((v - 2) % RoadModel.ThemeCount, v));
             host.LoadScene("Castle" + v);
             Pose(camera!, new Vector3(0, 7f, CastleZ - 2f), 12f);
-            Run(host, 0.5f);
+            game.Run(0.5f);
             var shot = Shot(host, $"castle{v}.png");
             Assert.True(shot.Count(ArtPalette.Stone, 14) > 3000, $"castle {v} shows its stone");
         }
     }
 
-    private static WindowHost Open() => new(new EngineOptions
-    {
-        ProductName = "road art",
-        DataPath = Path.Combine(Path.GetTempPath(), "road-art-" + Guid.NewGuid().ToString("N")),
-        ScreenWidth = Width,
-        ScreenHeight = Height,
-        LogToFile = false,
-        RandomSeed = 1,
-    })
-    {
-        FixedDeltaTime = Frame,
-        FeedInputFromWindow = false,
-    };
+    private static WindowGame Open() => new(Width, Height, options: o => o with { ProductName = "road art" });
 
     /// <summary>The road, the ground, the castle with its crowd, the squad and the partners; returns the camera.</summary>
     private static Camera Build(int theme, int variant)
@@ -155,8 +145,6 @@ public class RoadArtWindowTests
         camera.Transform.Position = position;
         camera.Transform.LocalEulerAngles = new Vector3(pitch, 0, 0);
     }
-
-    private static void Run(WindowHost host, float seconds) => host.RunFrames((int)MathF.Round(seconds / Frame));
 
     private static Screenshot Shot(WindowHost host, string name)
     {

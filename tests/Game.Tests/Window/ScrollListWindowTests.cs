@@ -29,48 +29,24 @@ public class ScrollListWindowTests
 
     private static readonly Color Card = ScrollListTestItem.CardColour;
 
-    private static void InWindow(Action<WindowHost> run)
+    private static void InWindow(Action<WindowGame, WindowHost> run)
     {
-        string data = Path.Combine(Path.GetTempPath(), "scroll-window-" + Guid.NewGuid().ToString("N"));
-        GameStatics.Reset();
-        try
-        {
-            using var host = new WindowHost(new EngineOptions
-            {
-                ProductName = StartSceneBuilder.Title,
-                DataPath = data,
-                ScreenWidth = Width,
-                ScreenHeight = Height,
-                LogToFile = false,
-                RandomSeed = 1,
-            })
-            {
-                FixedDeltaTime = Frame,
-                FeedInputFromWindow = false,
-            };
-            GameScenes.RegisterAll();
-            ScrollListTestScenes.Register();
-            TransitionTestScenes.Register();
-            run(host);
-        }
-        finally
-        {
-            GameStatics.Reset();
-            try { Directory.Delete(data, true); }
-            catch (IOException) { }
-        }
+        using var game = new WindowGame(Width, Height);
+        GameScenes.RegisterAll();
+        ScrollListTestScenes.Register();
+        TransitionTestScenes.Register();
+        run(game, game.Host);
     }
 
     [WindowFact]
     public void TheListScrollsByFingerAndByCodeAndTheGridShowsItsTiles()
     {
-        InWindow(host =>
+        InWindow((game, host) =>
         {
             host.LoadScene(ScrollListTestScenes.ListScene);
             host.RunFrames(30); // glyphs seen first are loaded
             var list = EngineObject.FindObjectOfType<LoopScrollView>()!;
-            host.SaveScreenshot(ListTopShot);
-            Assert.True(IsNear(Pixels(ListTopShot).At(Width / 2, 180), Card), "first card under the title");
+            Assert.True(Screenshot.IsNear(game.Shot(ListTopShot).At(Width / 2, 180), Card), "first card under the title");
 
             // A finger drags the list up by three cards' worth (pointer y counts from the bottom).
             var from = new Vector2(Width / 2f, 300f);
@@ -93,15 +69,14 @@ public class ScrollListWindowTests
 
             host.LoadScene(ScrollListTestScenes.GridScene);
             host.RunFrames(30);
-            host.SaveScreenshot(GridShot);
-            Assert.True(IsNear(Pixels(GridShot).At(Width / 2, 160), Color.FromHex("#22C55E")), "tile 2 in the middle of the first row");
+            Assert.True(Screenshot.IsNear(game.Shot(GridShot).At(Width / 2, 160), Color.FromHex("#22C55E")), "tile 2 in the middle of the first row");
         });
     }
 
     [WindowFact]
     public void TheFadeAndTheDoorsCoverTheSwitchAndRevealTheNewScene()
     {
-        InWindow(host =>
+        InWindow((game, host) =>
         {
             host.LoadScene(TransitionTestScenes.SceneA);
             host.RunFrames(30);
@@ -109,43 +84,22 @@ public class ScrollListWindowTests
             host.RunFrames(30);
             host.SaveScreenshot(FadeHalfShot);
             host.RunFrames(28); // the end of covering
-            host.SaveScreenshot(FadeCoveredShot);
-            var covered = Pixels(FadeCoveredShot);
-            Assert.True(IsNear(covered.At(10, 10), Color.FromHex("#1E293B")), "the fade covers the window");
+            var covered = game.Shot(FadeCoveredShot);
+            Assert.True(Screenshot.IsNear(covered.At(10, 10), Color.FromHex("#1E293B")), "the fade covers the window");
             host.RunFrames(150);
             Assert.Equal(TransitionTestScenes.SceneB, SceneManager.ActiveSceneName);
-            host.SaveScreenshot(RevealedShot);
-            Assert.True(IsNear(Pixels(RevealedShot).At(10, 10), TransitionTestScenes.BackdropB), "the new scene is in view");
+            Assert.True(Screenshot.IsNear(game.Shot(RevealedShot).At(10, 10), TransitionTestScenes.BackdropB), "the new scene is in view");
 
             SMSceneManager.Instance.LoadScreen(TransitionTestScenes.SceneA, TransitionTestScenes.DoorIndex, null, null);
             host.RunFrames(12);
-            host.SaveScreenshot(DoorHalfShot);
-            var half = Pixels(DoorHalfShot);
-            Assert.True(IsNear(half.At(Width / 2, Height / 2), TransitionTestScenes.BackdropB) || !IsNear(half.At(5, Height / 2), TransitionTestScenes.BackdropB),
+            var half = game.Shot(DoorHalfShot);
+            Assert.True(Screenshot.IsNear(half.At(Width / 2, Height / 2), TransitionTestScenes.BackdropB) || !Screenshot.IsNear(half.At(5, Height / 2), TransitionTestScenes.BackdropB),
                 "the doors come in from the sides");
             host.RunFrames(100);
-            host.SaveScreenshot(DoorCoveredShot);
-            Assert.True(IsNear(Pixels(DoorCoveredShot).At(Width / 4, Height / 3), Color.FromHex("#64748B")), "the doors are shut");
+            Assert.True(Screenshot.IsNear(game.Shot(DoorCoveredShot).At(Width / 4, Height / 3), Color.FromHex("#64748B")), "the doors are shut");
             host.RunFrames(120);
             Assert.Equal(TransitionTestScenes.SceneA, SceneManager.ActiveSceneName);
             Assert.Null(EngineObject.FindObjectOfType<SMTransition>());
         });
     }
-
-    private static bool IsNear((byte r, byte g, byte b) p, Color c) =>
-        Math.Abs(p.r - c.R * 255f) < 24 && Math.Abs(p.g - c.G * 255f) < 24 && Math.Abs(p.b - c.B * 255f) < 24;
-
-    private sealed class Screenshot(Texture2D texture)
-    {
-        /// <summary>The pixel at x, y from the top left.</summary>
-        public (byte r, byte g, byte b) At(int x, int y)
-        {
-            int i = (y * texture.Width + x) * 4;
-            var p = texture.Pixels;
-            return (p[i], p[i + 1], p[i + 2]);
-        }
-    }
-
-    private static Screenshot Pixels(string path) =>
-        new(Texture2D.LoadImage(File.ReadAllBytes(path), path) ?? throw new InvalidDataException($"{path} is no image"));
 }

@@ -3,7 +3,6 @@ using DrixGame;
 using Game.Content;
 using Game.Tests.Support;
 using Platform.Core;
-using Platform.Hosting;
 using Platform.Rendering;
 using Platform.UI;
 using Tests.Shared;
@@ -17,7 +16,6 @@ namespace Game.Tests.Window;
 /// </summary>
 public class WidgetWindowTests
 {
-    private const float Frame = 1f / 60f;
     private static readonly Color Green = ViewWidgets.OkColour;
 
     [WindowFact]
@@ -27,9 +25,8 @@ public class WidgetWindowTests
         using (var w = Open(450, 975))
         {
             w.Host.LoadScene(WidgetTestScenes.FitScene);
-            Run(w.Host, WidgetTestScenes.ShineDelay + 0.3f); // glyphs load; the shine is on its way across the plaque
-            w.Host.SaveScreenshot("/tmp/widgets-fit.png");
-            var fit = Shot("/tmp/widgets-fit.png");
+            w.Run(WidgetTestScenes.ShineDelay + 0.3f); // glyphs load; the shine is on its way across the plaque
+            var fit = w.Shot("/tmp/widgets-fit.png");
             // the top bar sits below the notch: the sky shows above it
             var top = fit.At(225, 10);
             var bar = fit.At(225, 50 + 30);
@@ -37,22 +34,22 @@ public class WidgetWindowTests
             Assert.True(bar.b < 90 && bar.r < 70, $"bar below the notch {bar}");
 
             w.Host.LoadScene(WidgetTestScenes.ToastScene);
-            Run(w.Host, 0.3f);
+            w.Run(0.3f);
             ShowToast.Instance!.showToast("Progress saved", 2);
-            Run(w.Host, 1f);
+            w.Run(1f);
             w.Host.SaveScreenshot("/tmp/widgets-toast.png");
         }
 
         using (var w = Open(450, 800))
         {
             w.Host.LoadScene(WidgetTestScenes.ScrollScene);
-            Run(w.Host, 1.5f);
+            w.Run(1.5f);
             w.Host.SaveScreenshot("/tmp/widgets-scroll.png");
             foreach (var language in new[] { "en", "ru", "zh" })
             {
                 PnLocalization.ManualSetLanguage(language);
                 w.Host.LoadScene(WidgetTestScenes.TextScene);
-                Run(w.Host, 0.6f);
+                w.Run(0.6f);
                 w.Host.SaveScreenshot($"/tmp/widgets-texts-{language}.png");
             }
         }
@@ -63,64 +60,36 @@ public class WidgetWindowTests
     {
         using var w = Open(450, 800);
         w.Host.LoadScene(WidgetTestScenes.GuideScene);
-        Run(w.Host, 0.5f);
+        w.Run(0.5f);
         DrixGuideHelper.Instance.StartGuide(0, 3);
-        Run(w.Host, 0.5f);
-        w.Host.SaveScreenshot("/tmp/guide-step0.png");
-        var step0 = Shot("/tmp/guide-step0.png");
+        w.Run(0.5f);
+        var step0 = w.Shot("/tmp/guide-step0.png");
         var play = Centre(WidgetTestScenes.ButtonNames[0]);
         var shop = Centre(WidgetTestScenes.ButtonNames[1]);
         Assert.True(IsNear(step0.At((int)play.X - 60, 800 - (int)play.Y), Green), $"Play shows through the hole: {step0.At((int)play.X - 60, 800 - (int)play.Y)}");
         var dimmed = step0.At((int)shop.X - 60, 800 - (int)shop.Y);
         Assert.False(IsNear(dimmed, Green), $"Shop is dimmed: {dimmed}");
 
-        Press(w.Host, play);
-        Run(w.Host, 0.5f);
+        w.Press(play);
+        w.Run(0.5f);
         w.Host.SaveScreenshot("/tmp/guide-step1.png");
         Assert.Equal(1, DrixGuideHelper.Instance.ShownIndex);
-        Press(w.Host, Centre(WidgetTestScenes.NextButtonName));
-        Run(w.Host, 0.5f);
+        w.Press(Centre(WidgetTestScenes.NextButtonName));
+        w.Run(0.5f);
         w.Host.SaveScreenshot("/tmp/guide-step2.png");
         Assert.Equal(2, DrixGuideHelper.Instance.ShownIndex);
-        Press(w.Host, Centre(WidgetTestScenes.ButtonNames[2]));
-        Run(w.Host, 0.3f);
+        w.Press(Centre(WidgetTestScenes.ButtonNames[2]));
+        w.Run(0.3f);
         Assert.True(DrixGuideHelper.Instance.IsGuideFinish);
         Assert.Equal("Base", GameObject.Find(WidgetTestScenes.PressedName)!.GetComponent<Label>()!.Text);
     }
 
-    private sealed class Window(WindowHost host, string data) : IDisposable
+    private static WindowGame Open(int width, int height)
     {
-        public WindowHost Host { get; } = host;
-
-        public void Dispose()
-        {
-            Host.Dispose();
-            GameStatics.Reset();
-            try { Directory.Delete(data, true); }
-            catch (IOException) { }
-        }
-    }
-
-    private static Window Open(int width, int height)
-    {
-        GameStatics.Reset();
-        string data = Path.Combine(Path.GetTempPath(), "widget-window-" + Guid.NewGuid().ToString("N"));
-        var host = new WindowHost(new EngineOptions
-        {
-            ProductName = StartSceneBuilder.Title,
-            DataPath = data,
-            ScreenWidth = width,
-            ScreenHeight = height,
-            LogToFile = false,
-            RandomSeed = 1,
-        })
-        {
-            FixedDeltaTime = Frame,
-            FeedInputFromWindow = false,
-        };
+        var game = new WindowGame(width, height);
         GameScenes.RegisterAll();
         WidgetTestScenes.RegisterAll();
-        return new Window(host, data);
+        return game;
     }
 
     private static Vector2 Centre(string name)
@@ -131,30 +100,5 @@ public class WidgetWindowTests
         return new Vector2(c.X, c.Y);
     }
 
-    private static void Run(WindowHost host, float seconds) => host.RunFrames((int)MathF.Round(seconds / Frame));
-
-    private static void Press(WindowHost host, Vector2 position)
-    {
-        host.Engine.Input.SetPointer(position, true);
-        host.RunFrames(1);
-        host.Engine.Input.SetPointer(position, false);
-        host.RunFrames(1);
-    }
-
-    private static bool IsNear((byte r, byte g, byte b) p, Color c) =>
-        Math.Abs(p.r - c.R * 255f) < 30 && Math.Abs(p.g - c.G * 255f) < 30 && Math.Abs(p.b - c.B * 255f) < 30;
-
-    private sealed class Screenshot(Texture2D texture)
-    {
-        /// <summary>The pixel at x, y from the top left.</summary>
-        public (byte r, byte g, byte b) At(int x, int y)
-        {
-            int i = (y * texture.Width + x) * 4;
-            var p = texture.Pixels;
-            return (p[i], p[i + 1], p[i + 2]);
-        }
-    }
-
-    private static Screenshot Shot(string path) =>
-        new(Texture2D.LoadImage(File.ReadAllBytes(path), path) ?? throw new InvalidDataException($"{path} is no image"));
+    private static bool IsNear((byte r, byte g, byte b) p, Color c) => Screenshot.IsNear(p, c, 30);
 }

@@ -3,7 +3,6 @@ using Game.Content;
 using Game.Level;
 using Game.Tests.Support;
 using Platform.Core;
-using Platform.Hosting;
 using Platform.Rendering;
 using Tests.Shared;
 using State = Game.Level.GameSceneManager.GameState;
@@ -25,61 +24,37 @@ public class CastleWindowTests
     [WindowFact]
     public void The_crowd_spreads_out_under_its_marker_flag()
     {
-        using var server = new ScriptedServer();
-        server.Answer("times.php", LevelGame.ServerTime.ToString());
-        var table = File.ReadAllText(Path.Combine(TestAssets.Repository, "GameData", "TableData", "gamedata.txt"));
-        using var assets = new TestAssets(server.Url("times.php"), table);
-        using var data = new TempFolder();
-        GameStatics.Reset();
-        try
-        {
-            using var host = new WindowHost(new EngineOptions
-            {
-                ProductName = StartSceneBuilder.Title,
-                DataPath = data.Path,
-                AssetsRoot = assets.Root,
-                ScreenWidth = Width,
-                ScreenHeight = Height,
-                LogToFile = false,
-                RandomSeed = 5,
-            })
-            {
-                FixedDeltaTime = Frame,
-                FeedInputFromWindow = false,
-            };
-            GameScenes.RegisterAll();
-            CoinEffectTemplates.RegisterAll();
-            host.LoadScene(GameScenes.Start);
-            for (int i = 0; i < 1200 && GameSceneManager.Instance is not { IsSetUp: true }; i++) host.RunFrames(1);
-            var scene = GameSceneManager.Instance!;
-            Assert.True(scene.IsSetUp);
-            var castle = BossRoot.Instance!;
-            Assert.NotEmpty(castle.enemyList);
+        using var assets = new LevelAssets();
+        using var game = new WindowGame(Width, Height, seed: 5, options: o => o with { AssetsRoot = assets.Root });
+        var host = game.Host;
+        GameScenes.RegisterAll();
+        CoinEffectTemplates.RegisterAll();
+        host.LoadScene(GameScenes.Start);
+        for (int i = 0; i < 1200 && GameSceneManager.Instance is not { IsSetUp: true }; i++) host.RunFrames(1);
+        var scene = GameSceneManager.Instance!;
+        Assert.True(scene.IsSetUp);
+        var castle = BossRoot.Instance!;
+        Assert.NotEmpty(castle.enemyList);
 
-            // The camera stands over the castle's forecourt, as it does in the fight.
-            var camera = Camera.Main!;
-            if (camera.GetComponent<CameraController>() is { } follow) follow.Enabled = false;
-            var origin = castle.Transform.Position;
-            camera.Transform.Position = origin + CameraFromCastle;
-            camera.Transform.LookAt(origin + LookFromCastle);
+        // The camera stands over the castle's forecourt, as it does in the fight.
+        var camera = Camera.Main!;
+        if (camera.GetComponent<CameraController>() is { } follow) follow.Enabled = false;
+        var origin = castle.Transform.Position;
+        camera.Transform.Position = origin + CameraFromCastle;
+        camera.Transform.LookAt(origin + LookFromCastle);
 
-            scene.GetGameState = State.Boss;
-            host.RunFrames(60);
-            host.SaveScreenshot(Shot);
-            Assert.True(File.Exists(Shot));
-            if (castle.enemyList.Count > 1 && castle.isShowFlag)
-            {
-                // the crowd has stopped spreading; the marker settles over it
-                host.RunFrames(180);
-                var centre = castle.GetPoint();
-                var marker = castle.flagTransform!.Transform.Position;
-                Assert.Equal(BossRoot.MarkerHeight, marker.Y, 1);
-                Assert.True(Vector2.Distance(new Vector2(marker.X, marker.Z), centre) < 1.5f);
-            }
-        }
-        finally
+        scene.GetGameState = State.Boss;
+        host.RunFrames(60);
+        host.SaveScreenshot(Shot);
+        Assert.True(File.Exists(Shot));
+        if (castle.enemyList.Count > 1 && castle.isShowFlag)
         {
-            GameStatics.Reset();
+            // the crowd has stopped spreading; the marker settles over it
+            host.RunFrames(180);
+            var centre = castle.GetPoint();
+            var marker = castle.flagTransform!.Transform.Position;
+            Assert.Equal(BossRoot.MarkerHeight, marker.Y, 1);
+            Assert.True(Vector2.Distance(new Vector2(marker.X, marker.Z), centre) < 1.5f);
         }
     }
 }

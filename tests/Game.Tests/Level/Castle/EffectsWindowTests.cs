@@ -5,7 +5,6 @@ using Game.Level;
 using Game.Meta.Hud;
 using Game.Tests.Support;
 using Platform.Core;
-using Platform.Hosting;
 using Platform.Rendering;
 using Tests.Shared;
 
@@ -36,53 +35,31 @@ public class EffectsWindowTests
     [WindowFact]
     public void A_dying_boss_throws_hammers_and_bleeds_and_coins_arc_to_the_counter()
     {
-        string data = Path.Combine(Path.GetTempPath(), "effects-window-" + Guid.NewGuid().ToString("N"));
-        GameStatics.Reset();
-        try
-        {
-            using var host = new WindowHost(new EngineOptions
-            {
-                ProductName = StartSceneBuilder.Title,
-                DataPath = data,
-                ScreenWidth = Width,
-                ScreenHeight = Height,
-                LogToFile = false,
-                RandomSeed = 3,
-            })
-            {
-                FixedDeltaTime = Frame,
-                FeedInputFromWindow = false,
-            };
-            GameScenes.RegisterAll();
-            CoinEffectTemplates.RegisterAll();
-            SceneManager.Register(SceneName, BuildScene);
-            host.LoadScene(SceneName);
-            host.RunFrames(2);
+        using var game = new WindowGame(Width, Height, seed: 3);
+        var host = game.Host;
+        GameScenes.RegisterAll();
+        CoinEffectTemplates.RegisterAll();
+        SceneManager.Register(SceneName, BuildScene);
+        host.LoadScene(SceneName);
+        host.RunFrames(2);
 
-            var bossAt = new Vector3(0f, 1.2f, 4f);
-            CoinFlyParticle.Instance.CreatHammers(bossAt);
-            var parent = GameObject.Find("castle floor")!.Transform;
-            ParticleManager.Instance.PlayBleedParticle(EffectTemplates.BleedPath, parent, bossAt, EnemyRed, true);
-            ParticleManager.Instance.PlayBleedParticle(EffectTemplates.BleedPath, parent, new Vector3(-2.2f, 1f, 0f), SquadBlue, false);
-            host.RunFrames(12);
-            Assert.Equal(CoinFlyParticle.HammerCount, EngineObject.FindObjectsOfType<HammerTween>().Count);
-            host.SaveScreenshot(DeathShot);
+        var bossAt = new Vector3(0f, 1.2f, 4f);
+        CoinFlyParticle.Instance.CreatHammers(bossAt);
+        var parent = GameObject.Find("castle floor")!.Transform;
+        ParticleManager.Instance.PlayBleedParticle(EffectTemplates.BleedPath, parent, bossAt, EnemyRed, true);
+        ParticleManager.Instance.PlayBleedParticle(EffectTemplates.BleedPath, parent, new Vector3(-2.2f, 1f, 0f), SquadBlue, false);
+        host.RunFrames(12);
+        Assert.Equal(CoinFlyParticle.HammerCount, EngineObject.FindObjectsOfType<HammerTween>().Count);
+        host.SaveScreenshot(DeathShot);
 
-            host.RunFrames(108); // hammers gone
-            int credited = 0;
-            CoinFlyParticle.Instance.CoinFlyPlay(counter!, () => credited++);
-            host.RunFrames(105); // scattered, half launched
-            host.SaveScreenshot(CoinShot);
-            host.RunFrames(150);
-            Assert.Equal(1, credited);
-            Assert.True(File.Exists(DeathShot) && File.Exists(CoinShot));
-        }
-        finally
-        {
-            GameStatics.Reset();
-            try { Directory.Delete(data, true); }
-            catch (IOException) { }
-        }
+        host.RunFrames(108); // hammers gone
+        int credited = 0;
+        CoinFlyParticle.Instance.CoinFlyPlay(counter!, () => credited++);
+        host.RunFrames(105); // scattered, half launched
+        host.SaveScreenshot(CoinShot);
+        host.RunFrames(150);
+        Assert.Equal(1, credited);
+        Assert.True(File.Exists(DeathShot) && File.Exists(CoinShot));
     }
 
     private void BuildScene()

@@ -1,0 +1,23 @@
+namespace Game.Tests.Support;
+
+/// <summary>The game's own table served with a scripted time server, for a level played in the real window.</summary>
+internal sealed class LevelAssets : IDisposable
+{
+    private readonly ScriptedServer server = new();
+    private readonly TestAssets assets;
+
+    public LevelAssets()
+    {
+        server.Answer("times.php", LevelGame.ServerTime.ToString());
+        var table = File.ReadAllText(Path.Combine(TestAssets.Repository, "GameData", "TableData", "gamedata.txt"));
+        assets = new TestAssets(server.Url("times.php"), table);
+    }
+
+    public string Root => assets.Root;
+
+    public void Dispose()
+    {
+        assets.Dispose();
+        server.Dispose();
+    }
+}
