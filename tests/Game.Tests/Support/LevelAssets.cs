@@ -15,6 +15,9 @@ internal sealed class LevelAssets : IDisposable
 
     public string Root => assets.Root;
 
+    /// <summary>A headless host over these assets with fresh game singletons.</summary>
+    public Platform.Hosting.HeadlessHost Host(string dataPath) => assets.Host(dataPath);
+
     public void Dispose()
     {
         assets.Dispose();

@@ -16,15 +16,11 @@ internal sealed class LevelGame : IDisposable
 {
     public const long ServerTime = 2_000_000_000L;
 
-    private readonly ScriptedServer server = new();
-    private readonly TestAssets assets;
+    private readonly LevelAssets assets = new();
     private readonly TempFolder? ownFolder;
 
     public LevelGame(string? dataPath = null)
     {
-        server.Answer("times.php", ServerTime.ToString());
-        var table = File.ReadAllText(Path.Combine(TestAssets.Repository, "GameData", "TableData", "gamedata.txt"));
-        assets = new TestAssets(server.Url("times.php"), table);
         if (dataPath is null) ownFolder = new TempFolder();
         Host = assets.Host(dataPath ?? ownFolder!.Path);
         GameScenes.RegisterAll();
@@ -50,6 +46,5 @@ internal sealed class LevelGame : IDisposable
         Host.Dispose();
         assets.Dispose();
         ownFolder?.Dispose();
-        server.Dispose();
     }
 }
