@@ -15,6 +15,10 @@ public class LoadSceneView : BaseView
     public GameObject? icon;
 
     private BaseContext? context;
+    // The scene still to load: hiding the screen (a dialog over it) stops its routine, so a resume
+    // picks the load up again instead of leaving the screen up for good.
+    private string? pendingScene;
+    private Coroutine? loading;
 
     /// <summary>The running background load, once it has started.</summary>
     public SceneLoadOperation? Operation { get; private set; }
@@ -30,6 +34,8 @@ public class LoadSceneView : BaseView
     public override void OnPause(BaseContext context)
     {
         base.OnPause(context);
+        if (loading is not null) StopCoroutine(loading);
+        loading = null;
         GameObject.SetActive(false);
     }
 
@@ -37,6 +43,7 @@ public class LoadSceneView : BaseView
     {
         base.OnResume(context);
         GameObject.SetActive(true);
+        if (pendingScene is not null) loading = StartCoroutine(Load(pendingScene));
     }
 
     public override void InitOnce(BaseContext context)
@@ -50,20 +57,27 @@ public class LoadSceneView : BaseView
     public void Init(string? scene)
     {
         // No name reloads the scene the screen was opened over, taken now rather than after the wait.
-        StartCoroutine(Load(scene ?? SceneManager.ActiveSceneName));
+        pendingScene = scene ?? SceneManager.ActiveSceneName;
+        loading = StartCoroutine(Load(pendingScene));
     }
 
     private IEnumerator Load(string scene)
     {
-        yield return new WaitForSeconds(LeadSeconds);
-        var op = Operation = SceneManager.LoadSceneAsync(scene);
-        op.AllowSceneActivation = false;
+        var op = Operation;
+        if (op is null)
+        {
+            yield return new WaitForSeconds(LeadSeconds);
+            op = Operation = SceneManager.LoadSceneAsync(scene);
+            op.AllowSceneActivation = false;
+        }
         var check = new WaitForSeconds(CheckPeriod);
         while (!op.IsDone)
         {
             if (op.Progress >= GameManager.SceneReadyProgress) op.AllowSceneActivation = true;
             yield return check;
         }
+        pendingScene = null;
+        loading = null;
         // A load that ends with this screen still standing never replaced the scene (the build has no
         // such scene; the engine has said so): close, so the scene underneath is usable again.
         Log.Warning($"loading screen: scene '{scene}' did not load; closing");

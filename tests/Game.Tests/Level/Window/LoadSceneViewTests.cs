@@ -96,4 +96,22 @@ public class LoadSceneViewTests
         view.OnResume(context);
         Assert.True(view.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0.5f)] // covered during its lead wait
+    [InlineData(1.05f)] // covered with the load under way
+    public void A_loading_screen_covered_by_a_dialog_goes_on_loading_once_the_dialog_closes(float coveredAt)
+    {
+        using var f = new WindowFixture();
+        var context = new LoadSceneViewContext(WindowFixture.OtherScene, null);
+        ContextManager.Instance.Push(context);
+        var view = ViewOf(context);
+        f.Host.Run(coveredAt);
+        Assert.True(ContextManager.Instance.Push(new ExitViewContext("?", null)));
+        f.Host.Run(0.5f);
+        ContextManager.Instance.Pop();
+
+        Assert.True(f.Host.RunUntil(() => SceneManager.ActiveSceneName == WindowFixture.OtherScene, 3f));
+        Assert.False(view.IsAlive);
+    }
 }
