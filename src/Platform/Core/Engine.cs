@@ -119,7 +119,8 @@ public sealed class Engine : IDisposable
     public void Frame(float realDelta)
     {
         MakeCurrent();
-        Time.BeginFrame(realDelta);
+        // Behind a full-screen advert the game does not go on: on a device the app is paused under it.
+        Time.BeginFrame(realDelta, Services.Adverts.IsShowing);
         Input.BeginFrame();
         while (posted.TryDequeue(out var action))
         {

@@ -16,13 +16,14 @@ internal sealed class TimeState
     public int frameCount;
     public bool inFixedStep;
 
-    public void BeginFrame(float realDelta)
+    /// <param name="suspended">the app is covered (a full-screen advert): the game's clock stands still, as on a device</param>
+    public void BeginFrame(float realDelta, bool suspended = false)
     {
         frameCount++;
         realDelta = Math.Max(0f, realDelta);
         unscaledDeltaTime = realDelta;
         unscaledTime += realDelta;
-        deltaTime = Math.Min(realDelta, maximumDeltaTime) * timeScale;
+        deltaTime = suspended ? 0f : Math.Min(realDelta, maximumDeltaTime) * timeScale;
         time += deltaTime;
     }
 }

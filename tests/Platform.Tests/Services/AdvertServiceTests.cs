@@ -207,6 +207,33 @@ public class AdvertServiceTests
         Assert.Equal(1, clicks);
     }
 
+    private sealed class Stepper : Behaviour
+    {
+        public int FixedSteps;
+        protected internal override void FixedUpdate() => FixedSteps++;
+    }
+
+    [Fact]
+    public void The_game_stands_still_behind_an_advert_and_goes_on_after_it()
+    {
+        var (host, ads, _) = Start();
+        using var __ = host;
+        var stepper = new GameObject("game").AddComponent<Stepper>();
+        LoadReady(host, ads, ads.Interstitial, "i1");
+        host.Run(0.5f);
+        int steps = stepper.FixedSteps;
+        float elapsed = Time.Elapsed;
+
+        ads.Interstitial.Show("i1");
+        host.Run(ads.InterstitialLength + 1f);
+        Assert.Equal((steps, elapsed), (stepper.FixedSteps, Time.Elapsed));
+        Assert.Equal("Close", ads.CountdownText); // the advert's own countdown runs on real time
+
+        ads.ClickCloseButton();
+        host.Run(0.5f);
+        Assert.True(stepper.FixedSteps > steps && Time.Elapsed > elapsed);
+    }
+
     [Fact]
     public void Auto_close_ends_an_interstitial_by_itself()
     {
