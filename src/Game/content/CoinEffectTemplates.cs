@@ -35,7 +35,8 @@ public static class CoinEffectTemplates
     private static readonly Vector3 CoinFaceEuler = new(90f, 0f, 0f);
     private static readonly Vector3 CoinShineScale = new(0.3f, 0.07f, 0.3f);
 
-    // Hammer: chunky, so it still reads at a glance on a portrait screen.
+    // Hammer: chunky, so it still reads at a glance on a portrait screen, yet smaller than a soldier.
+    private const float HammerModelScale = 0.55f;
     private static readonly Vector3 HandleScale = new(0.3f, 0.9f, 0.3f);
     private static readonly Vector3 HandleOffset = new(0f, 0.15f, 0f);
     private static readonly Vector3 HeadScale = new(1.7f, 0.85f, 0.85f);
@@ -96,6 +97,7 @@ public static class CoinEffectTemplates
     {
         var model = new GameObject(name);
         model.Transform.SetParent(parent, false);
+        model.Transform.LocalScale = Vector3.One * HammerModelScale;
         ModelBuilder.AddPart(model.Transform, PrimitiveKind.Cylinder, "handle", HandleOffset, HandleScale, Flat(handle));
         ModelBuilder.AddPart(model.Transform, PrimitiveKind.Box, "head", HeadOffset, HeadScale, Flat(head));
         ModelBuilder.AddPart(model.Transform, PrimitiveKind.Box, "faceL", HeadOffset + new Vector3(-FaceX, 0f, 0f), FaceScale, Flat(edge));

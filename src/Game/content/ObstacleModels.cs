@@ -212,7 +212,7 @@ public static class ObstacleModels
     }
 
     /// <summary>A dark red outline on the road: the square an obstacle enemy grabs from.</summary>
-    public static void ClaimOutline(Transform parent, float halfX, float halfZ)
+    public static GameObject ClaimOutline(Transform parent, float halfX, float halfZ)
     {
         var mark = Node(parent, "claimArea", new Vector3(0f, 0.02f, 0f));
         const float line = 0.1f;
@@ -220,5 +220,6 @@ public static class ObstacleModels
         ModelBuilder.AddPart(mark.Transform, PrimitiveKind.Box, "back", new Vector3(0f, 0f, halfZ), new Vector3(halfX * 2f, 0.02f, line), ClaimMark);
         ModelBuilder.AddPart(mark.Transform, PrimitiveKind.Box, "left", new Vector3(-halfX, 0f, 0f), new Vector3(line, 0.02f, halfZ * 2f), ClaimMark);
         ModelBuilder.AddPart(mark.Transform, PrimitiveKind.Box, "right", new Vector3(halfX, 0f, 0f), new Vector3(line, 0.02f, halfZ * 2f), ClaimMark);
+        return mark;
     }
 }

@@ -306,7 +306,7 @@ public static class ObstacleTemplates
         var go = parts.Root;
         // it faces the squad coming up the road
         go.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        ObstacleModels.ClaimOutline(go.Transform, ClaimBox.X, ClaimBox.Y);
+        var claimArea = ObstacleModels.ClaimOutline(go.Transform, ClaimBox.X, ClaimBox.Y);
         var animation = go.AddComponent<PlayerAnimatorController>();
         animation.animator = parts.Animator;
         var capsule = go.AddComponent<CapsuleCollider>();
@@ -317,6 +317,7 @@ public static class ObstacleTemplates
         var enemy = go.AddComponent<ObstacleEnemy>();
         enemy.att = ClaimBox;
         enemy.playerAnimatorController = animation;
+        go.AddComponent<ClaimArea>().area = claimArea;
         return go;
     }
 

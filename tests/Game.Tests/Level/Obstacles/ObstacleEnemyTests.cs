@@ -22,6 +22,8 @@ public class ObstacleEnemyTests
         road.Step();
         Assert.Equal(claims, enemy.target != null);
         Assert.Equal(!claims, enemy.isCanMove);
+        // the square it grabs from is drawn only while it still looks
+        Assert.Equal(!claims, enemy.Transform.Find("claimArea")!.GameObject.ActiveSelf);
     }
 
     [Fact]
