@@ -95,8 +95,8 @@ public class RangedBossTests
     private static int CountStuck()
     {
         int n = 0;
-        foreach (var go in EngineObject.FindObjectsOfType<Platform.Physics.BoxCollider>())
-            if (go.GameObject.Name.StartsWith(EnemyArcherBoss.ArrowPath, StringComparison.Ordinal) && go.GetComponent<Projecttile>() is null) n++;
+        foreach (var p in EngineObject.FindObjectsOfType<Projecttile>())
+            if (p.GameObject.Name.StartsWith(EnemyArcherBoss.ArrowPath, StringComparison.Ordinal) && p.IsStuck) n++;
         return n;
     }
 
