@@ -9,7 +9,7 @@ using Platform.Resources;
 namespace Bench;
 
 /// <summary>
-/// One fixed step of a castle fight against each special boss: 150 squad members on the boss, the
+/// One fixed step of a castle fight against each boss kind (the five special ones and the plain one): 150 squad members on the boss, the
 /// boss's blows, fireballs, arrows and bombs in flight, the whole game logic included. Nobody dies,
 /// so the fight goes on for as long as the benchmark runs.
 /// </summary>
@@ -22,7 +22,7 @@ public class BossFightBench
     private HeadlessHost host = null!;
 
     [Params(BossTemplates.WarriorResource, BossTemplates.BerserkerResource, BossTemplates.MasterResource,
-        BossTemplates.ArcherResource, BossTemplates.BoomResource)]
+        BossTemplates.ArcherResource, BossTemplates.BoomResource, LevelTemplates.BossResource)]
     public string Boss { get; set; } = BossTemplates.ArcherResource;
 
     [GlobalSetup]

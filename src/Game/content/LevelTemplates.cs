@@ -27,13 +27,17 @@ public static class LevelTemplates
     public const float BossRadius = 0.6f;
     public static readonly Vector3 BulletOffset = new(0f, 1.1f, 0.5f);
 
-    private const float HpBarWidth = 200f;
-    private const float HpBarHeight = 26f;
+    // The boss's bar and its number read at a glance from the castle camera at 450x800: the bar about
+    // 120 px wide, the digits about 18 px tall, white with a dark outline over the red.
+    private const float HpBarWidth = 260f;
+    private const float HpBarHeight = 48f;
     private const float HpBarScale = 0.01f;
     internal const float HpBarHeightAbove = 2.4f;
-    private const int HpFontSize = 22;
+    private const int HpFontSize = 56;
+    private const float HpOutlineWidth = 3f;
     private static readonly Color HpBack = Color.FromHex("#1E293BE0");
     private static readonly Color HpFill = Color.FromHex("#EF4444");
+    private static readonly Color HpOutline = Color.FromHex("#1E293BE6");
 
     public static void RegisterAll()
     {
@@ -153,6 +157,10 @@ public static class LevelTemplates
         var label = text.GetComponent<Label>()!;
         label.FontSize = HpFontSize;
         label.Color = Color.White;
+        label.OutlineColor = HpOutline;
+        label.OutlineWidth = HpOutlineWidth;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Wrap = HorizontalWrapMode.Overflow;
         return (canvas, bar, label);
     }
 

@@ -41,6 +41,10 @@ public class EnemyArcherBoss : SkillBoss
     private static readonly WaitForSeconds RainRecover = new(RainRecoverSeconds);
 
     [NonSerialized] private Action<Collider>? onAimedHit;
+    [NonSerialized] private BossAttackRoutine? aimedShots;
+    [NonSerialized] private BossAttackRoutine? rains;
+    // one hit rule per rain arrow, made the first time that arrow falls and reused after
+    [NonSerialized] private readonly Dictionary<Projecttile, RainHit> rainHits = new();
 
     protected override void Update()
     {
@@ -56,34 +60,46 @@ public class EnemyArcherBoss : SkillBoss
         if (attTarget != null && enemyMoveStatus == MoveStatus.FIGHT)
         {
             float d = Vector3.Distance(attTarget.Transform.Position, Transform.Position);
-            if (d > RainRange && d < ShootRange && ieNormalAtt is null) ieNormalAtt = BossFrame.Start(this, IENormalAtt());
-            if (d <= RainRange && ieNormalAtt is null && ieContinuousAtt is null) ieContinuousAtt = BossFrame.Start(this, IEContinuousAtt());
+            if (d > RainRange && d < ShootRange && ieNormalAtt is null) ieNormalAtt = BeginAimedShot();
+            if (d <= RainRange && ieNormalAtt is null && ieContinuousAtt is null) ieContinuousAtt = BeginRain();
             else attTarget = null;
         }
         if (attTarget == null) EngageNearest();
     }
 
+    private Coroutine? BeginAimedShot()
+    {
+        BossFrame.Set(ani, "stand", false);
+        BossFrame.Set(ani, "normalAtt", true);
+        aimedShots ??= new BossAttackRoutine(this, IENormalAtt);
+        return aimedShots.Begin();
+    }
+
+    /// <summary>Each aimed shot after its first part: the draw, the arrow, the follow-through, the recovery.</summary>
     private IEnumerator IENormalAtt()
     {
         try
         {
-            BossFrame.Set(ani, "stand", false);
-            BossFrame.Set(ani, "normalAtt", true);
-            yield return Aim;
-            var arrow = TakeArrow();
-            if (arrow != null)
+            while (true)
             {
-                var from = bulletPos != null ? bulletPos : Transform;
-                arrow.Transform.SetParent(null, true);
-                arrow.Transform.SetPositionAndRotation(from.Position, from.Rotation);
-                arrow.ProjecttileDataInit(enemyData?.Att ?? 0);
-                // the arrow flies on through the line of members behind the first
-                arrow.Fly(AimedReleaseSeconds, attTarget, ArrowSpeed, onAimedHit ??= OnAimedHit, false);
+                yield return aimedShots;
+                yield return Aim;
+                var arrow = TakeArrow();
+                if (arrow != null)
+                {
+                    var from = bulletPos != null ? bulletPos : Transform;
+                    arrow.Transform.SetParent(null, true);
+                    arrow.Transform.SetPositionAndRotation(from.Position, from.Rotation);
+                    arrow.ProjecttileDataInit(enemyData?.Att ?? 0);
+                    // the arrow flies on through the line of members behind the first
+                    arrow.Fly(AimedReleaseSeconds, attTarget, ArrowSpeed, onAimedHit ??= OnAimedHit, false);
+                }
+                yield return AimedFollow;
+                BossFrame.Set(ani, "normalAtt", false);
+                BossFrame.Set(ani, "stand", true);
+                yield return AimedRecover;
+                ieNormalAtt = null;
             }
-            yield return AimedFollow;
-            BossFrame.Set(ani, "normalAtt", false);
-            BossFrame.Set(ani, "stand", true);
-            yield return AimedRecover;
         }
         finally
         {
@@ -91,25 +107,46 @@ public class EnemyArcherBoss : SkillBoss
         }
     }
 
+    private Coroutine? BeginRain()
+    {
+        if (attTarget != null) Face(attTarget.Transform.Position);
+        BossFrame.Set(ani, "stand", false);
+        BossFrame.Set(ani, "continuousAtt", true);
+        rains ??= new BossAttackRoutine(this, IEContinuousAtt);
+        return rains.Begin();
+    }
+
+    /// <summary>Each rain after its first part: the draw, three arrows on random members, the recovery.</summary>
     private IEnumerator IEContinuousAtt()
     {
         try
         {
-            if (attTarget != null) Face(attTarget.Transform.Position);
-            BossFrame.Set(ani, "stand", false);
-            BossFrame.Set(ani, "continuousAtt", true);
-            yield return RainDraw;
-            if (attTarget == null) yield break;
-            BossFrame.Set(ani, "continuousAtt", false);
-            BossFrame.Set(ani, "stand", true);
-            for (int i = 0; i < RainArrows; i++)
+            while (true)
             {
-                var member = GameSceneManager.Instance?.GetaPlayerByRange();
-                if (member == null) yield break;
-                DropArrow(member);
-                yield return RainGap;
+                yield return rains;
+                yield return RainDraw;
+                if (attTarget == null)
+                {
+                    ieContinuousAtt = null;
+                    continue;
+                }
+                BossFrame.Set(ani, "continuousAtt", false);
+                BossFrame.Set(ani, "stand", true);
+                bool squadGone = false;
+                for (int i = 0; i < RainArrows; i++)
+                {
+                    var member = GameSceneManager.Instance?.GetaPlayerByRange();
+                    if (member == null)
+                    {
+                        squadGone = true;
+                        break;
+                    }
+                    DropArrow(member);
+                    yield return RainGap;
+                }
+                if (!squadGone) yield return RainRecover;
+                ieContinuousAtt = null;
             }
-            yield return RainRecover;
         }
         finally
         {
@@ -128,14 +165,30 @@ public class EnemyArcherBoss : SkillBoss
         arrow.Transform.SetParent(GameSceneManager.Instance?.rootTra, true);
         int att = enemyData?.Att ?? 0;
         arrow.ProjecttileDataInit(att);
-        bool stuck = false;
-        arrow.Fly(RainReleaseSeconds, member, ArrowSpeed, hit =>
+        if (!rainHits.TryGetValue(arrow, out var hit)) rainHits[arrow] = hit = new RainHit(arrow);
+        hit.att = att;
+        arrow.Fly(RainReleaseSeconds, member, ArrowSpeed, hit.OnHit, false);
+    }
+
+    /// <summary>A rain arrow's hit: the first member it touches takes the blow and the arrow sticks.</summary>
+    private sealed class RainHit
+    {
+        private readonly Projecttile arrow;
+        public int att;
+        public readonly Action<Collider> OnHit;
+
+        public RainHit(Projecttile arrow)
+        {
+            this.arrow = arrow;
+            OnHit = Hit;
+        }
+
+        private void Hit(Collider other)
         {
             // one member per arrow: a second contact in the same step finds it already stuck
-            if (stuck || !SkillBox.HitMember(hit, att)) return;
-            stuck = true;
+            if (arrow.IsStuck || !SkillBox.HitMember(other, att)) return;
             arrow.ReturnToPoolNoClean();
-        }, false);
+        }
     }
 
     private static Projecttile? TakeArrow()

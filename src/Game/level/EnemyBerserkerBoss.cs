@@ -25,6 +25,9 @@ public class EnemyBerserkerBoss : SkillBoss
     private static readonly WaitForSeconds Recover = new(RecoverSeconds);
 
     [NonSerialized] private readonly BossTurn turn = new();
+    [NonSerialized] private BossAttackRoutine? attacks;
+    [NonSerialized] private string swingPose = "att1";
+    [NonSerialized] private WaitForSeconds swingHold = DoubleBlow;
 
     public BossTurn Turn => turn;
 
@@ -51,18 +54,29 @@ public class EnemyBerserkerBoss : SkillBoss
 
     private void StartAttack()
     {
+        bool doubleBlow = GameRandom.Range(0, 2) == 0;
+        swingPose = doubleBlow ? "att1" : "att2";
+        swingHold = doubleBlow ? DoubleBlow : SweepWait;
         // the double blow lays both boxes at once; the second waits longer before it goes live
-        var swing = GameRandom.Range(0, 2) == 0
-            ? Swing("att1", DoubleBlow, Recover, BlowOne, BlowTwo)
-            : Swing("att2", SweepWait, Recover, Sweep);
-        ieAtt = BossFrame.Start(this, IEAttack(swing));
+        if (doubleBlow) SwingStart(swingPose, BlowOne, BlowTwo);
+        else SwingStart(swingPose, Sweep);
+        attacks ??= new BossAttackRoutine(this, IEAttack);
+        ieAtt = attacks.Begin();
     }
 
-    private IEnumerator IEAttack(IEnumerator swing)
+    /// <summary>Each blow after its first part: the pose is held, dropped for a short recovery, and the guard clears.</summary>
+    private IEnumerator IEAttack()
     {
         try
         {
-            yield return swing;
+            while (true)
+            {
+                yield return attacks;
+                yield return swingHold;
+                BossFrame.Set(ani, swingPose, false);
+                yield return Recover;
+                ieAtt = null;
+            }
         }
         finally
         {

@@ -29,6 +29,9 @@ public class EnemyBoomBoss : SkillBoss
     private static readonly WaitForSeconds FollowThrough = new(FollowThroughSeconds);
 
     [NonSerialized] private readonly BossTurn turn = new();
+    [NonSerialized] private BossAttackRoutine? throws;
+    // one hit rule per bomb, made the first time that bomb is thrown and reused after
+    [NonSerialized] private readonly Dictionary<Projecttile, BombHit> bombHits = new();
 
     public BossTurn Turn => turn;
 
@@ -42,31 +45,43 @@ public class EnemyBoomBoss : SkillBoss
     public override void StartFight()
     {
         if (attTarget != null && enemyMoveStatus == MoveStatus.FIGHT && ieAtt is null)
-            ieAtt = BossFrame.Start(this, IEThrow());
+            ieAtt = BeginThrow();
         // it keeps this member until it dies, however far it goes
         if (attTarget == null) EngageNearest();
     }
 
+    private Coroutine? BeginThrow()
+    {
+        if (attTarget != null) turn.Begin(Transform, attTarget.Transform.Position, Time.Elapsed);
+        throws ??= new BossAttackRoutine(this, IEThrow);
+        return throws.Begin();
+    }
+
+    /// <summary>Each throw after its turn has begun: the wind-up, a bomb from each hand, the follow-through.</summary>
     private IEnumerator IEThrow()
     {
         try
         {
-            if (attTarget != null) turn.Begin(Transform, attTarget.Transform.Position, Time.Elapsed);
-            yield return TurnWait;
-            if (ani != null) ani.Speed = 1f;
-            BossFrame.Set(ani, "att", true);
-            yield return WindUp;
-            if (attTarget != null)
+            while (true)
             {
-                Throw(bulletPosR, RightStartSeconds);
-                yield return BetweenHands;
+                yield return throws;
+                yield return TurnWait;
+                if (ani != null) ani.Speed = 1f;
+                BossFrame.Set(ani, "att", true);
+                yield return WindUp;
                 if (attTarget != null)
                 {
-                    Throw(bulletPosL, LeftStartSeconds);
-                    yield return FollowThrough;
+                    Throw(bulletPosR, RightStartSeconds);
+                    yield return BetweenHands;
+                    if (attTarget != null)
+                    {
+                        Throw(bulletPosL, LeftStartSeconds);
+                        yield return FollowThrough;
+                    }
                 }
+                BossFrame.Set(ani, "att", false);
+                ieAtt = null;
             }
-            BossFrame.Set(ani, "att", false);
         }
         finally
         {
@@ -87,13 +102,30 @@ public class EnemyBoomBoss : SkillBoss
         var box = bomb.GetComponent<BoxCollider>();
         if (box != null) box.Enabled = false;
         bomb.ProjecttileDataInit(enemyData?.Att ?? BombAtt);
-        // One bomb, one hit: it goes back to its pool on the first member it lands on, so only that
-        // member is hurt however many stand under the blast.
-        bomb.FlyByCatmullRom(startAfter, attTarget, 0f, hit =>
+        if (!bombHits.TryGetValue(bomb, out var hit)) bombHits[bomb] = hit = new BombHit(bomb);
+        bomb.FlyByCatmullRom(startAfter, attTarget, 0f, hit.OnHit);
+    }
+
+    /// <summary>
+    /// One bomb, one hit: it goes back to its pool on the first member it lands on, so only that
+    /// member is hurt however many stand under the blast.
+    /// </summary>
+    private sealed class BombHit
+    {
+        private readonly Projecttile bomb;
+        public readonly Action<Collider> OnHit;
+
+        public BombHit(Projecttile bomb)
         {
-            if (bomb.isPooled || !SkillBox.HitMember(hit, BombAtt)) return;
+            this.bomb = bomb;
+            OnHit = Hit;
+        }
+
+        private void Hit(Collider other)
+        {
+            if (bomb.isPooled || !SkillBox.HitMember(other, BombAtt)) return;
             bomb.ReturnToPool();
-        });
+        }
     }
 
     /// <summary>The bomber's attack is always 1000, whatever its row says; its hit points and defence are the row's.</summary>

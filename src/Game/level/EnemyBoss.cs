@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Platform.Core;
 using Platform.Physics;
@@ -84,6 +83,6 @@ public class EnemyBoss : Enemy
     {
         if (enemyData is null) return;
         if (hpBar != null) hpBar.FillAmount = enemyData.HpMax == 0 ? 0f : (float)enemyData.Hp / enemyData.HpMax;
-        if (hpText != null) hpText.Text = enemyData.Hp.ToString(CultureInfo.InvariantCulture);
+        if (hpText != null) hpText.SetNumber(enemyData.Hp); // no string per hit
     }
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using DrixGame;
 using Platform.Core;
-using Platform.Tweening;
 
 namespace Game.Level;
 
@@ -23,6 +22,8 @@ public class EnemyMasterBoss : SkillBoss
 
     private static readonly WaitForSeconds Cast = new(CastSeconds);
 
+    [NonSerialized] private BossAttackRoutine? casts;
+
     protected override void Update()
     {
         BossFrame.HoldCanvas(canvas);
@@ -32,7 +33,7 @@ public class EnemyMasterBoss : SkillBoss
     public override void StartFight()
     {
         if (attTarget != null && enemyMoveStatus == MoveStatus.FIGHT && ieAtt is null)
-            ieAtt = BossFrame.Start(this, IEFireball());
+            ieAtt = CastFireball();
         if (attTarget == null)
         {
             EnemyMoveStatus = MoveStatus.STOP;
@@ -42,30 +43,43 @@ public class EnemyMasterBoss : SkillBoss
         }
     }
 
+    /// <summary>A fireball's first part: the circle under the mage, the box on a random member, the fire above it.</summary>
+    private Coroutine? CastFireball()
+    {
+        BossFrame.Set(ani, "att1", true);
+        var pools = ResourceManager.Instance;
+        var circle = pools.GetObjectFromPool(MagicCirclePath, true, EffectPoolSize);
+        if (circle != null)
+        {
+            circle.Transform.SetParent(ani != null ? ani.Transform : Transform, false);
+            circle.Transform.LocalPosition = Vector3.Zero;
+        }
+
+        var member = GameSceneManager.Instance?.GetaPlayerByRange();
+        if (member == null)
+        {
+            // nobody to cast at: the circle goes back rather than staying under the mage for good
+            if (circle != null) pools.ReturnObjectToPool(circle);
+            return null;
+        }
+
+        var box = PlaceBox(Fireball, member.Transform.Position, Quaternion.Identity);
+        if (box != null) DropFire(box, circle);
+        casts ??= new BossAttackRoutine(this, IEFireball);
+        return casts.Begin();
+    }
+
+    /// <summary>Each cast after its first part: the mage waits out the fall, then the guard clears.</summary>
     private IEnumerator IEFireball()
     {
         try
         {
-            BossFrame.Set(ani, "att1", true);
-            var pools = ResourceManager.Instance;
-            var circle = pools.GetObjectFromPool(MagicCirclePath, true, EffectPoolSize);
-            if (circle != null)
+            while (true)
             {
-                circle.Transform.SetParent(ani != null ? ani.Transform : Transform, false);
-                circle.Transform.LocalPosition = Vector3.Zero;
+                yield return casts;
+                yield return Cast;
+                ieAtt = null;
             }
-
-            var member = GameSceneManager.Instance?.GetaPlayerByRange();
-            if (member == null)
-            {
-                // nobody to cast at: the circle goes back rather than staying under the mage for good
-                if (circle != null) pools.ReturnObjectToPool(circle);
-                yield break;
-            }
-
-            var box = PlaceBox(Fireball, member.Transform.Position, Quaternion.Identity);
-            if (box != null) DropFire(box, circle);
-            yield return Cast;
         }
         finally
         {
@@ -76,19 +90,12 @@ public class EnemyMasterBoss : SkillBoss
     /// <summary>The fireball falls on the box from above and bursts there as the box goes live.</summary>
     private static void DropFire(SkillBox box, GameObject? circle)
     {
-        var pools = ResourceManager.Instance;
-        var fire = pools.GetObjectFromPool(FirePath, true, EffectPoolSize);
+        var fire = ResourceManager.Instance.GetObjectFromPool(FirePath, true, EffectPoolSize);
         if (fire == null) return;
         fire.Transform.SetParent(box.Transform, false);
         fire.Transform.LocalPosition = new Vector3(GameRandom.Range(-FireSpread, FireSpread), FireHeight, 0f);
-        var landing = box.Transform.Position;
-        fire.Transform.TweenMove(landing, CastSeconds).SetEase(Ease.InSine).OnComplete(() =>
-        {
-            var boom = pools.GetObjectFromPool(FireBoomPath, true, EffectPoolSize);
-            if (boom != null) boom.Transform.Position = landing;
-            pools.ReturnObjectToPool(fire);
-            if (circle != null) pools.ReturnObjectToPool(circle);
-        });
+        var fall = fire.GetComponent<FireFall>() ?? fire.AddComponent<FireFall>();
+        fall.Fall(box.Transform.Position, CastSeconds, circle);
     }
 
     public override void EnemyWin()

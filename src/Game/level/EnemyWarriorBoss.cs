@@ -25,6 +25,9 @@ public class EnemyWarriorBoss : SkillBoss
 
     [NonSerialized] private readonly BossTurn turn = new();
     [NonSerialized] private Rigidbody? body;
+    [NonSerialized] private BossAttackRoutine? attacks;
+    [NonSerialized] private string swingPose = "att1";
+    [NonSerialized] private WaitForSeconds swingHold = FirstSwing;
 
     /// <summary>The turn that sets the warrior's rhythm (tests read it).</summary>
     public BossTurn Turn => turn;
@@ -63,17 +66,27 @@ public class EnemyWarriorBoss : SkillBoss
 
     private void StartAttack()
     {
-        var swing = GameRandom.Range(0, 2) == 0
-            ? Swing("att1", FirstSwing, Recover, First)
-            : Swing("att2", SecondSwing, Recover, Second);
-        ieAtt = BossFrame.Start(this, IEAttack(swing));
+        bool first = GameRandom.Range(0, 2) == 0;
+        swingPose = first ? "att1" : "att2";
+        swingHold = first ? FirstSwing : SecondSwing;
+        SwingStart(swingPose, first ? First : Second);
+        attacks ??= new BossAttackRoutine(this, IEAttack);
+        ieAtt = attacks.Begin();
     }
 
-    private IEnumerator IEAttack(IEnumerator swing)
+    /// <summary>Each blow after its first part: the pose is held, dropped for a short recovery, and the guard clears.</summary>
+    private IEnumerator IEAttack()
     {
         try
         {
-            yield return swing;
+            while (true)
+            {
+                yield return attacks;
+                yield return swingHold;
+                BossFrame.Set(ani, swingPose, false);
+                yield return Recover;
+                ieAtt = null;
+            }
         }
         finally
         {

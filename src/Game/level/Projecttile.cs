@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using DrixGame;
 using Platform.Core;
@@ -24,6 +23,15 @@ public class Projecttile : PoolObject
     public const int BoomPoolSize = 10;
     public const float StuckHeight = 3f;
     public const float StuckSeconds = 0.2f;
+    /// <summary>
+    /// How long a stuck arrow stands in the ground before it goes back to its pool: long enough to be
+    /// seen sticking, short enough that a long rain does not fill the castle with arrows for good.
+    /// </summary>
+    public const float StuckArrowSeconds = 4f;
+    public static readonly Vector3 StuckEuler = new(90f, 0f, 0f);
+
+    // the engine's routine waits end within this of their due time; the timed steps here do the same
+    private const double DueSlack = 1e-6;
 
     public static readonly string[] ReleaseTones = ["BOW_Release_Arrow1", "BOW_Release_Arrow2", "BOW_Release_Arrow3"];
 
@@ -37,12 +45,33 @@ public class Projecttile : PoolObject
     public BoxCollider? boxCollider;
     public Vector3 tempV3;
 
-    [NonSerialized] private Coroutine? lobRoutine;
-    [NonSerialized] private bool stuck;
+    private enum LobStep { None, Waiting, Flying }
 
+    // The lob runs on the projectile's own clock (its wait, its path, its live moment) rather than
+    // as a routine and a path tween, so a pooled bomb's flight allocates nothing.
+    [NonSerialized] private LobStep lob;
+    [NonSerialized] private double lobDue;
+    [NonSerialized] private double lobStartedAt;
+    [NonSerialized] private bool lobLive;
+    [NonSerialized] private readonly Vector3[] lobPath = new Vector3[LobSegments + 1];
+    [NonSerialized] private readonly float[] lobDistance = new float[LobSegments + 1];
+
+    [NonSerialized] private bool stuck;
+    [NonSerialized] private double stuckAt;
+    [NonSerialized] private Vector3 stuckFrom;
+    [NonSerialized] private Quaternion stuckFromRotation;
+
+    /// <summary>True while the lobbed flight is under way (waiting to start or on its arc).</summary>
+    public bool IsLobbing => lob != LobStep.None;
+
+    /// <summary>True while the arrow stands stuck in the ground, before it goes back to its pool.</summary>
+    public bool IsStuck => stuck;
+
+    /// <summary>The damage of the flight; the record is kept and reused from one flight to the next.</summary>
     public void ProjecttileDataInit(int att)
     {
-        projecttileData = new ProjecttileData(att);
+        if (projecttileData is null) projecttileData = new ProjecttileData(att);
+        else projecttileData.Att = att;
         boxCollider = GetComponent<BoxCollider>();
     }
 
@@ -76,6 +105,16 @@ public class Projecttile : PoolObject
 
     protected override void Update()
     {
+        if (stuck)
+        {
+            StepStuck();
+            return;
+        }
+        if (lob != LobStep.None)
+        {
+            StepLob();
+            return;
+        }
         if (!IsFly) return;
         var here = Transform.Position;
         if (target != null)
@@ -105,35 +144,81 @@ public class Projecttile : PoolObject
     {
         this.target = target;
         this.archerOnTriggerCallBack = archerOnTriggerCallBack;
-        if (lobRoutine is not null) StopCoroutine(lobRoutine);
-        lobRoutine = StartCoroutine(IELob(waitTime));
+        lob = LobStep.Waiting;
+        lobDue = Time.ElapsedDouble + waitTime;
+        lobLive = false;
     }
 
-    private IEnumerator IELob(float waitTime)
+    private void StepLob()
     {
-        yield return new WaitForSeconds(waitTime);
+        double now = Time.ElapsedDouble;
+        if (lob == LobStep.Waiting)
+        {
+            if (now < lobDue - DueSlack) return;
+            if (!Launch()) return;
+            lobStartedAt = now;
+            lob = LobStep.Flying;
+        }
+
+        double flown = now - lobStartedAt;
+        FollowPath((float)(flown / LobSeconds));
+        if (!lobLive && flown >= LobLiveAfter - DueSlack)
+        {
+            // it lands: the collider goes live for the last moment and the blast shows
+            lobLive = true;
+            if (boxCollider is not null) boxCollider.Enabled = true;
+            var boom = ResourceManager.Instance.GetObjectFromPool(BoomPath, true, BoomPoolSize);
+            if (boom is not null) boom.Transform.Position = Transform.Position;
+        }
+        if (lobLive && flown >= LobLiveAfter + LobLiveSeconds - DueSlack)
+        {
+            lob = LobStep.None;
+            ReturnToPool();
+        }
+    }
+
+    /// <summary>Leaves the hand for the level's root and lays the arc to the target (another member if it has died).</summary>
+    private bool Launch()
+    {
         Transform.SetParent(GameSceneManager.Instance?.rootTra, true);
         if (target == null) target = GameSceneManager.Instance?.GetaPlayerByRange();
         if (target == null)
         {
-            lobRoutine = null;
+            lob = LobStep.None;
             ReturnToPool();
-            yield break;
+            return false;
         }
-
         var start = Transform.Position;
         var end = target!.Transform.Position;
         var control = new Vector3((start.X + end.X) * 0.5f, start.Y + LobHeight, (start.Z + end.Z) * 0.5f);
-        Transform.TweenPath(GetBeizerList(start, control, end, LobSegments), LobSeconds, PathKind.Linear).SetEase(Ease.Linear);
+        // from where it stands through the curve's points, at an even speed along the whole path
+        lobPath[0] = start;
+        FillBeizer(start, control, end, lobPath.AsSpan(1));
+        lobDistance[0] = 0f;
+        for (int i = 1; i < lobPath.Length; i++) lobDistance[i] = lobDistance[i - 1] + Vector3.Distance(lobPath[i - 1], lobPath[i]);
+        return true;
+    }
 
-        yield return new WaitForSeconds(LobLiveAfter);
-        if (boxCollider is not null) boxCollider.Enabled = true;
-        var boom = ResourceManager.Instance.GetObjectFromPool(BoomPath, true, BoomPoolSize);
-        if (boom is not null) boom.Transform.Position = Transform.Position;
-
-        yield return new WaitForSeconds(LobLiveSeconds);
-        lobRoutine = null;
-        ReturnToPool();
+    private void FollowPath(float progress)
+    {
+        float length = lobDistance[^1];
+        Vector3 p;
+        if (progress >= 1f || length <= 0f) p = lobPath[^1];
+        else if (progress <= 0f) p = lobPath[0];
+        else
+        {
+            float d = progress * length;
+            int lo = 0, hi = lobDistance.Length - 1;
+            while (hi - lo > 1)
+            {
+                int mid = (lo + hi) >> 1;
+                if (lobDistance[mid] <= d) lo = mid;
+                else hi = mid;
+            }
+            float span = lobDistance[hi] - lobDistance[lo];
+            p = Vector3.Lerp(lobPath[lo], lobPath[hi], span > 0f ? (d - lobDistance[lo]) / span : 0f);
+        }
+        Transform.Position = p;
     }
 
     public void ReturnToPool()
@@ -143,20 +228,39 @@ public class Projecttile : PoolObject
         ResourceManager.Instance.ReturnObjectToPool(GameObject);
     }
 
-    /// <summary>The arrow stops, drops into the ground point up and stays there as scenery.</summary>
+    /// <summary>
+    /// The arrow stops, drops into the ground point up and stands there for <see cref="StuckArrowSeconds"/>,
+    /// touching nothing more, then goes back to its pool.
+    /// </summary>
     public void ReturnToPoolNoClean()
     {
         flyTime = -1000f;
         IsFly = false;
-        stuck = true;
         CancelInvoke();
-        var p = Transform.Position;
-        Transform.TweenMove(new Vector3(p.X, StuckHeight, p.Z), StuckSeconds).SetEase(Ease.Linear);
-        Transform.TweenRotate(new Vector3(90f, 0f, 0f), StuckSeconds).SetEase(Ease.Linear);
-        Destroy(this);
+        archerOnTriggerCallBack = null;
+        stuck = true;
+        stuckAt = Time.ElapsedDouble;
+        stuckFrom = Transform.Position;
+        stuckFromRotation = Transform.Rotation;
     }
 
-    protected override void OnTriggerEnter(Collider other) => archerOnTriggerCallBack?.Invoke(other);
+    private void StepStuck()
+    {
+        double since = Time.ElapsedDouble - stuckAt;
+        if (since >= StuckArrowSeconds - DueSlack)
+        {
+            ReturnToPool();
+            return;
+        }
+        float k = Math.Clamp((float)(since / StuckSeconds), 0f, 1f);
+        Transform.Position = Vector3.Lerp(stuckFrom, new Vector3(stuckFrom.X, StuckHeight, stuckFrom.Z), k);
+        Transform.Rotation = k >= 1f ? Rotation3.Euler(StuckEuler) : Quaternion.Slerp(stuckFromRotation, Rotation3.Euler(StuckEuler), k);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!stuck) archerOnTriggerCallBack?.Invoke(other);
+    }
 
     // Back in the pool (or switched off) ends the flight: a pending release must not fire on a pooled copy.
     public override void Reset()
@@ -171,25 +275,29 @@ public class Projecttile : PoolObject
     {
         IsFly = false;
         CancelInvoke(nameof(FlyInvock));
-        if (lobRoutine is not null)
-        {
-            StopCoroutine(lobRoutine);
-            lobRoutine = null;
-        }
-        // A stuck arrow keeps its drop: the component goes, the object and its tweens stay.
-        if (!stuck) Tweens.Kill(Transform);
+        lob = LobStep.None;
+        lobLive = false;
+        stuck = false;
+        Tweens.Kill(Transform);
     }
 
     /// <summary>Points i / n (i = 0 … n − 1) of the quadratic curve from start over control to end; the end itself is left out.</summary>
     public static Vector3[] GetBeizerList(Vector3 start, Vector3 control, Vector3 end, int segmentNum)
     {
         var points = new Vector3[Math.Max(segmentNum, 0)];
-        for (int i = 0; i < points.Length; i++)
+        FillBeizer(start, control, end, points);
+        return points;
+    }
+
+    /// <summary>The same points, written into a buffer of the caller's (its length is the segment count).</summary>
+    public static void FillBeizer(Vector3 start, Vector3 control, Vector3 end, Span<Vector3> points)
+    {
+        int n = points.Length;
+        for (int i = 0; i < n; i++)
         {
-            float t = i / (float)segmentNum;
+            float t = i / (float)n;
             float u = 1f - t;
             points[i] = u * u * start + 2f * t * u * control + t * t * end;
         }
-        return points;
     }
 }

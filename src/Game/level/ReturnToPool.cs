@@ -1,4 +1,3 @@
-using System.Collections;
 using DrixGame;
 using Platform.Core;
 
@@ -9,11 +8,20 @@ public class ReturnToPool : Behaviour
 {
     public float time = 3f;
 
-    protected override void OnEnable() => StartCoroutine(IEReturn());
+    // the engine's timed waits end within this of their due time
+    private const double DueSlack = 1e-6;
 
-    private IEnumerator IEReturn()
+    // timed on the effect's own clock rather than by a routine, so a blast that comes every second allocates nothing
+    [NonSerialized] private double due = double.MaxValue;
+
+    protected override void OnEnable() => due = Time.ElapsedDouble + time;
+
+    protected override void OnDisable() => due = double.MaxValue;
+
+    protected override void Update()
     {
-        yield return new WaitForSeconds(time);
+        if (Time.ElapsedDouble < due - DueSlack) return;
+        due = double.MaxValue;
         ResourceManager.Instance.ReturnObjectToPool(GameObject);
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Platform.Core;
 using Platform.Physics;
@@ -22,6 +21,7 @@ public abstract class SkillBoss : Enemy
 
     [NonSerialized] private Action? arrived;
     [NonSerialized] private Action<Collider>? onHit;
+    [NonSerialized] private readonly BossSkillCache skills = new();
 
     public override void Init()
     {
@@ -44,7 +44,7 @@ public abstract class SkillBoss : Enemy
     {
         if (enemyData is null) return;
         if (hpBar != null) hpBar.FillAmount = enemyData.HpMax == 0 ? 0f : (float)enemyData.Hp / enemyData.HpMax;
-        if (hpText != null) hpText.Text = enemyData.Hp.ToString(CultureInfo.InvariantCulture);
+        if (hpText != null) hpText.SetNumber(enemyData.Hp); // no string per hit
     }
 
     protected GameObject? NearestMember()
@@ -79,22 +79,19 @@ public abstract class SkillBoss : Enemy
     protected SkillBox? PlaceBox(SkillShape shape) => PlaceBox(shape, Transform.Position, Transform.Rotation);
 
     protected SkillBox? PlaceBox(SkillShape shape, Vector3 at, Quaternion rotation) =>
-        SkillBox.Place(at, rotation, shape.With(enemyData?.Att ?? 0), onHit ??= OnHit);
+        SkillBox.Place(at, rotation, skills.For(shape, enemyData?.Att ?? 0), onHit ??= OnHit);
 
     private void OnHit(Collider other) => SkillBox.HitMember(other, enemyData?.Att ?? 0);
 
     /// <summary>
-    /// One melee blow: the pose goes on and its boxes are laid (they wait out their own wind-up), the
-    /// pose is held, then dropped for a short recovery. Run it nested in a routine that owns the guard.
+    /// The first part of a melee blow: the pose goes on and its boxes are laid (they wait out their own
+    /// wind-up). The boss's attack routine then holds the pose, drops it and recovers.
     /// </summary>
-    protected IEnumerator Swing(string pose, WaitForSeconds hold, WaitForSeconds recover, SkillShape box, SkillShape? second = null)
+    protected void SwingStart(string pose, SkillShape box, SkillShape? second = null)
     {
         BossFrame.Set(ani, "run", false);
         BossFrame.Set(ani, pose, true);
         PlaceBox(box);
         if (second is not null) PlaceBox(second);
-        yield return hold;
-        BossFrame.Set(ani, pose, false);
-        yield return recover;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using DrixGame;
 using Platform.Core;
 using Platform.Physics;
@@ -15,7 +14,14 @@ public class SkillBox : PoolObject
     public BoxCollider? boxCollider;
     public Action<Collider>? onTriggerCallBack;
 
-    [NonSerialized] private Coroutine? boxRoutine;
+    // the engine's timed waits end within this of their due time
+    private const double DueSlack = 1e-6;
+
+    // The box's wait and live time run on its own clock rather than as a routine, so a box laid with
+    // every blow allocates nothing: dormant until liveAt, then live until endAt.
+    [NonSerialized] private bool timing;
+    [NonSerialized] private double liveAt;
+    [NonSerialized] private double endAt = double.MaxValue;
 
     /// <summary>Seconds since the current box was placed; markers read it to show the wind-up.</summary>
     [NonSerialized] public float placedAt;
@@ -34,16 +40,25 @@ public class SkillBox : PoolObject
             boxCollider.Size = skillData.BoxSize;
         }
         placedAt = Time.Elapsed;
-        if (boxRoutine is not null) StopCoroutine(boxRoutine);
-        boxRoutine = StartCoroutine(IEBox(skillData.WaitTime, skillData.DurationTime));
+        timing = true;
+        liveAt = Time.ElapsedDouble + skillData.WaitTime;
+        endAt = double.MaxValue;
     }
 
-    private IEnumerator IEBox(float waitTime, float durationTime)
+    protected override void Update()
     {
-        yield return new WaitForSeconds(waitTime);
-        if (boxCollider is not null) boxCollider.Enabled = true;
-        yield return new WaitForSeconds(durationTime);
-        boxRoutine = null;
+        if (!timing || skillData is null) return;
+        double now = Time.ElapsedDouble;
+        if (endAt == double.MaxValue)
+        {
+            if (now < liveAt - DueSlack) return;
+            if (boxCollider is not null) boxCollider.Enabled = true;
+            // live for its duration from the moment it went live
+            endAt = now + skillData.DurationTime;
+            return;
+        }
+        if (now < endAt - DueSlack) return;
+        timing = false;
         ResourceManager.Instance.ReturnObjectToPool(GameObject);
     }
 
@@ -53,9 +68,8 @@ public class SkillBox : PoolObject
     {
         base.Reset();
         onTriggerCallBack = null;
-        if (boxRoutine is null) return;
-        StopCoroutine(boxRoutine);
-        boxRoutine = null;
+        timing = false;
+        endAt = double.MaxValue;
     }
 
     /// <summary>

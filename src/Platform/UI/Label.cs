@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Platform.Rendering;
 
@@ -13,7 +14,49 @@ public class Label : Graphic
     [NonSerialized] private TextLayout? layout;
     private string text = "";
 
-    public string Text { get => text; set => text = value ?? ""; }
+    // A whole number shown from a char buffer (see SetNumber): counters that change every hit make no strings.
+    private const int NumberCapacity = 11; // "-2147483648"
+    private static readonly string[] DigitGlyphs = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+    private const string MinusGlyph = "-";
+    [NonSerialized] private char[]? digits;
+    [NonSerialized] private int digitCount;
+    [NonSerialized] private bool showsNumber;
+    [NonSerialized] private int number;
+    [NonSerialized] private int numberVersion;
+    [NonSerialized] private string? numberText;
+    [NonSerialized] private NumberLayout numberLayout;
+
+    /// <summary>The text shown; while a number is shown it reads as that number's digits.</summary>
+    public string Text
+    {
+        get => showsNumber ? numberText ??= new string(digits!, 0, digitCount) : text;
+        set
+        {
+            text = value ?? "";
+            showsNumber = false;
+        }
+    }
+
+    /// <summary>True while the label shows a number set with <see cref="SetNumber"/>.</summary>
+    public bool ShowsNumber => showsNumber;
+
+    /// <summary>
+    /// Shows a whole number in decimal (invariant digits, a leading '-' when negative) without making a
+    /// string: the digits go to a buffer the label draws from. The number stays on one line.
+    /// </summary>
+    public void SetNumber(int value)
+    {
+        if (showsNumber && value == number) return;
+        digits ??= new char[NumberCapacity];
+        value.TryFormat(digits, out digitCount, default, CultureInfo.InvariantCulture);
+        number = value;
+        numberText = null;
+        numberVersion++;
+        showsNumber = true;
+    }
+
+    /// <summary>The digits currently shown, for tests and drawing; empty unless a number is shown.</summary>
+    public ReadOnlySpan<char> NumberDigits => showsNumber ? digits.AsSpan(0, digitCount) : default;
 
     public int FontSize { get; set; } = 28;
 
@@ -40,16 +83,17 @@ public class Label : Graphic
     public float OutlineWidth { get; set; } = 1f;
 
     /// <summary>The size actually used (the best fit when auto-sizing).</summary>
-    public int ResolvedFontSize => (int)Layout().FontSize;
+    public int ResolvedFontSize => showsNumber ? LayoutNumber().FontSize : (int)Layout().FontSize;
 
     /// <summary>Lines as laid out for the current rect.</summary>
-    public int LineCount => Layout().Lines.Count;
+    public int LineCount => showsNumber ? LayoutNumber().Lines : Layout().Lines.Count;
 
     /// <summary>Width of the widest line without wrapping, at <see cref="FontSize"/>.</summary>
     public float PreferredWidth
     {
         get
         {
+            if (showsNumber) return NumberWidth(FontFor(), FontSize);
             TextLayout.Break(text, FontSize, float.PositiveInfinity, FontFor(), null, null, out float w);
             return w;
         }
@@ -61,6 +105,7 @@ public class Label : Graphic
         get
         {
             var m = FontFor();
+            if (showsNumber) return m.LineHeight(FontSize) * LineSpacing;
             float width = Wrap == HorizontalWrapMode.Wrap ? RectTransform.Rect.Width : float.PositiveInfinity;
             int n = TextLayout.Break(text, FontSize, width, m, null, null, out _);
             return n * m.LineHeight(FontSize) * LineSpacing;
@@ -122,6 +167,11 @@ public class Label : Graphic
 
     internal override void Draw(UiDrawContext ctx, Color color)
     {
+        if (showsNumber)
+        {
+            DrawNumber(ctx, color);
+            return;
+        }
         if (text.Length == 0) return;
         var l = Layout();
         int n = l.Lines.Count;
@@ -167,6 +217,126 @@ public class Label : Graphic
                 list.AddText(line, at + new Vector2(o, o), px, c, angle, ctx.Material);
             }
             list.AddText(line, at, px, color, angle, ctx.Material);
+        }
+    }
+
+    private static string Glyph(char c) => c is >= '0' and <= '9' ? DigitGlyphs[c - '0'] : MinusGlyph;
+
+    // Glyph advances add up (no kerning), so the number is measured and drawn a glyph at a time.
+    private float NumberWidth(IFontMetrics metrics, float size)
+    {
+        float w = 0f;
+        for (int i = 0; i < digitCount; i++) w += metrics.MeasureWidth(Glyph(digits![i]), size);
+        return w;
+    }
+
+    private struct NumberLayout
+    {
+        public int Version;
+        public float KeyWidth, KeyHeight, KeySpacing;
+        public int KeyFontSize, KeyMin, KeyMax;
+        public bool KeyAuto, KeyTruncate, Valid;
+        public IFontMetrics? KeyMetrics;
+        public int KeyGeneration;
+        public int FontSize;
+        public float Width;
+        public float LineHeight;
+        public int Lines;
+    }
+
+    private ref NumberLayout LayoutNumber()
+    {
+        ref var l = ref numberLayout;
+        var r = RectTransform.Rect;
+        var metrics = FontFor();
+        bool truncate = VerticalOverflow == VerticalWrapMode.Truncate;
+        if (l.Valid && l.Version == numberVersion && l.KeyWidth == r.Width && l.KeyHeight == r.Height && l.KeyFontSize == FontSize
+            && l.KeyAuto == AutoSize && l.KeyMin == MinSize && l.KeyMax == MaxSize && l.KeyTruncate == truncate
+            && l.KeySpacing == LineSpacing && ReferenceEquals(l.KeyMetrics, metrics) && l.KeyGeneration == metrics.Generation)
+            return ref l;
+        l.Valid = true; l.Version = numberVersion; l.KeyWidth = r.Width; l.KeyHeight = r.Height; l.KeyFontSize = FontSize;
+        l.KeyAuto = AutoSize; l.KeyMin = MinSize; l.KeyMax = MaxSize; l.KeyTruncate = truncate; l.KeySpacing = LineSpacing;
+        l.KeyMetrics = metrics; l.KeyGeneration = metrics.Generation;
+
+        int size = FontSize;
+        if (AutoSize)
+        {
+            // the largest size in [MinSize, MaxSize] whose one line fits the rect, as for text
+            int lo = Math.Max(1, Math.Min(MinSize, MaxSize)), hi = Math.Max(MinSize, MaxSize);
+            if (NumberFits(lo))
+            {
+                while (lo < hi)
+                {
+                    int mid = (lo + hi + 1) / 2;
+                    if (NumberFits(mid)) lo = mid;
+                    else hi = mid - 1;
+                }
+            }
+            size = lo;
+        }
+        l.FontSize = size;
+        l.Width = NumberWidth(metrics, size);
+        l.LineHeight = metrics.LineHeight(size) * LineSpacing;
+        l.Lines = truncate && l.LineHeight > 0f && MathF.Floor((r.Height + 0.01f) / l.LineHeight) < 1f ? 0 : 1;
+        return ref l;
+
+        bool NumberFits(int s) =>
+            NumberWidth(metrics, s) <= r.Width + 0.01f && metrics.LineHeight(s) * LineSpacing <= r.Height + 0.01f;
+    }
+
+    private void DrawNumber(UiDrawContext ctx, Color color)
+    {
+        if (digitCount == 0) return;
+        ref var l = ref LayoutNumber();
+        if (l.Lines == 0) return;
+        var r = RectTransform.Rect;
+        float lineH = l.LineHeight;
+        int a = (int)Alignment;
+        int col = a % 3, row = a / 3;
+        float yTop = row switch
+        {
+            0 => r.YMax,
+            1 => r.YMax - (r.Height - lineH) * 0.5f,
+            _ => r.YMin + lineH,
+        };
+        var centre = r.Center;
+        ctx.Ok = true;
+        float ppu = ctx.PixelsPerUnit(centre);
+        float angle = ctx.ScreenAngle(centre);
+        if (!ctx.Ok) return;
+        float px = l.FontSize * ppu;
+        float y = yTop - (lineH - l.FontSize) * 0.5f;
+        float x0 = col switch
+        {
+            0 => r.XMin,
+            1 => r.XMin + (r.Width - l.Width) * 0.5f,
+            _ => r.XMax - l.Width,
+        };
+        var metrics = FontFor();
+        var list = ctx.List;
+        // every outline pass under every glyph first, so no glyph's outline covers its neighbour
+        if (OutlineColor is Color oc)
+        {
+            float o = OutlineWidth * ppu;
+            var c = oc with { A = oc.A * color.A };
+            float x = x0;
+            for (int i = 0; i < digitCount; i++)
+            {
+                var glyph = Glyph(digits![i]);
+                var at = ctx.ToScreen(new Vector2(x, y));
+                list.AddText(glyph, at + new Vector2(-o, -o), px, c, angle, ctx.Material);
+                list.AddText(glyph, at + new Vector2(o, -o), px, c, angle, ctx.Material);
+                list.AddText(glyph, at + new Vector2(-o, o), px, c, angle, ctx.Material);
+                list.AddText(glyph, at + new Vector2(o, o), px, c, angle, ctx.Material);
+                x += metrics.MeasureWidth(glyph, l.FontSize);
+            }
+        }
+        float gx = x0;
+        for (int i = 0; i < digitCount; i++)
+        {
+            var glyph = Glyph(digits![i]);
+            list.AddText(glyph, ctx.ToScreen(new Vector2(gx, y)), px, color, angle, ctx.Material);
+            gx += metrics.MeasureWidth(glyph, l.FontSize);
         }
     }
 }

@@ -39,13 +39,17 @@ public class BossGuardTests
             Assert.Same(first, running);
             b.Steps(1);
         }
-        Assert.True(first.IsDone);
+        // the next attack of the kind runs in the same routine, kept for the fight
+        Assert.True(b.RunUntil(() => Guard(b.Boss, field) != null, 4f));
+        Assert.Same(first, Guard(b.Boss, field));
+        Assert.False(first.IsDone);
 
         // cut short: stopping the routines (as a boss switched off would) clears it too
-        Assert.True(b.RunUntil(() => Guard(b.Boss, field) != null, 4f));
         b.Boss.StopAllCoroutines();
         Assert.Null(Guard(b.Boss, field));
+        Assert.True(first.IsDone);
         Assert.True(b.RunUntil(() => Guard(b.Boss, field) != null, 4f), "a new attack starts once the guard is clear");
+        Assert.False(Guard(b.Boss, field)!.IsDone);
     }
 
     [Theory]

@@ -92,11 +92,34 @@ public class RangedBossTests
         Assert.Equal(stuckBefore + 3, CountStuck());
     }
 
+    [Fact]
+    public void ALongRainLeavesEachArrowStuckForAWhileAndTheArrowPoolNeverGrows()
+    {
+        using var b = new BossFixture(BossTemplates.ArcherResource, att: 1);
+        b.InFront(4f, hp: 1_000_000);
+        b.InFront(5f, hp: 1_000_000);
+        b.State = State.Boss;
+        int mostStuck = 0, afterTen = 0;
+        for (int i = 1; i <= 40 * 50; i++) // forty seconds of rain
+        {
+            b.Steps(1);
+            mostStuck = Math.Max(mostStuck, CountStuck());
+            if (i == 10 * 50) afterTen = Arrows();
+        }
+        Assert.True(mostStuck >= EnemyArcherBoss.RainArrows, "arrows are seen sticking");
+        // without the return, a rain every 2.5 s would leave 40-odd arrows and clone as many
+        Assert.InRange(Arrows(), 1, EnemyArcherBoss.ArrowPoolSize + 1);
+        Assert.Equal(afterTen, Arrows());
+    }
+
+    private static int Arrows() => EngineObject.FindObjectsOfType<Projecttile>(includeInactive: true)
+        .Count(p => p.GameObject.Name.StartsWith(EnemyArcherBoss.ArrowPath, StringComparison.Ordinal));
+
     private static int CountStuck()
     {
         int n = 0;
-        foreach (var go in EngineObject.FindObjectsOfType<Platform.Physics.BoxCollider>())
-            if (go.GameObject.Name.StartsWith(EnemyArcherBoss.ArrowPath, StringComparison.Ordinal) && go.GetComponent<Projecttile>() is null) n++;
+        foreach (var p in EngineObject.FindObjectsOfType<Projecttile>())
+            if (p.GameObject.Name.StartsWith(EnemyArcherBoss.ArrowPath, StringComparison.Ordinal) && p.IsStuck) n++;
         return n;
     }
 

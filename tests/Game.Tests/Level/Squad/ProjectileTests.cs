@@ -156,16 +156,34 @@ public class ProjectileTests
     }
 
     [Fact]
-    public void AStuckArrowDropsPointUpAndStaysAsScenery()
+    public void AStuckArrowDropsPointUpTouchesNothingMoreAndGoesBackToItsPoolAfterAWhile()
     {
         using var road = new SquadRoad();
         var arrow = Take(ArrowPath, new Vector3(1f, 1f, 5f));
         var go = arrow.GameObject;
+        int hits = 0;
+        arrow.Fly(0f, null, 10f, _ => hits++, false);
         arrow.ReturnToPoolNoClean();
         road.Host.Run(0.3f);
-        Assert.Null(go.GetComponent<Projecttile>());
+        Assert.True(arrow.IsStuck);
         Assert.True(go.ActiveSelf);
         Assert.Equal(new Vector3(1f, 3f, 5f), go.Transform.Position);
         Assert.Equal(90f, go.Transform.EulerAngles.X, 1);
+
+        // a member walking through a stuck arrow is not hit
+        var member = new GameObject("member");
+        member.AddComponent<BoxCollider>().Size = Vector3.One;
+        member.AddComponent<Rigidbody>().IsKinematic = true;
+        member.Transform.Position = new Vector3(1f, 3f, 5f);
+        road.Host.Run(0.1f);
+        Assert.Equal(0, hits);
+
+        // it stands long enough to be seen, then the pool has it back and hands it out again
+        road.Host.Run(Projecttile.StuckArrowSeconds - 0.6f);
+        Assert.True(arrow.IsStuck && !arrow.isPooled);
+        road.Host.Run(0.4f);
+        Assert.True(arrow.isPooled);
+        Assert.False(arrow.IsStuck);
+        Assert.Same(arrow, Take(ArrowPath, Vector3.Zero));
     }
 }
