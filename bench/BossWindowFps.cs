@@ -27,6 +27,7 @@ public static class BossWindowFps
     private const int DefaultFrames = 600;
     // gather, engage and get every pool going, in game steps
     private const int WarmUpSteps = 400;
+    private const int StartMoveSteps = (int)(CameraController.StartSeconds / FightSetup.Dt) + 5;
     // then some frames at the display rate, so the caches of the drawing are warm too
     private const int WarmUpFrames = 120;
     private const float DisplayFrame = 1f / 60f;
@@ -115,6 +116,11 @@ public static class BossWindowFps
         if (scene.gameWindow != null) scene.gameWindow.PitcherRewardOffGameStart();
         var boss = BossFightBench.BuildFight(scene, resource);
         var deaths = new Deaths(boss);
+        // the fight starts the run and reaches the boss at once, and the camera's start move would end in
+        // following the squad; in a played level the run is long over, so the boss's turn comes again
+        // once that move is done and the castle camera holds still
+        for (int i = 0; i < StartMoveSteps; i++) deaths.Frame(host, FightSetup.Dt);
+        scene.GetGameState = GameSceneManager.GameState.Boss;
         for (int i = 0; i < WarmUpSteps; i++) deaths.Frame(host, FightSetup.Dt);
         host.FixedDeltaTime = DisplayFrame;
         for (int i = 0; i < WarmUpFrames; i++) deaths.Frame(host, DisplayFrame);
