@@ -17,15 +17,21 @@ internal static class FightSetup
     public static HeadlessHost Road(out GameSceneManager scene)
     {
         var host = new HeadlessHost(seed: 7);
+        scene = LoadRoad(host.LoadScene, () => host.Step());
+        return host;
+    }
+
+    /// <summary>Loads the first road level on any host, stepping it until the level is set up.</summary>
+    public static GameSceneManager LoadRoad(Action<string> loadScene, Action step)
+    {
         GameScenes.RegisterAll();
-        host.LoadScene(GameScenes.Start);
+        loadScene(GameScenes.Start);
         for (int i = 0; i < 60 * 30 && GameSceneManager.Instance is not { IsSetUp: true }; i++)
         {
-            host.Step();
+            step();
             Thread.Sleep(2);
         }
-        scene = GameSceneManager.Instance ?? throw new InvalidOperationException("the road level did not load");
-        return host;
+        return GameSceneManager.Instance ?? throw new InvalidOperationException("the road level did not load");
     }
 
     /// <summary>Fills the squad to count members that never die, in rows of nine in front of the castle.</summary>

@@ -14,6 +14,7 @@ namespace Bench;
 /// multisampling. Run under Xvfb:
 /// <c>dotnet run -c Release --project bench -- --window-fps [--figures soldier|engine] [--count n] [--no-msaa] [--frames n] [--screenshot path]</c>.
 /// "engine" draws the engine's plain capsule-and-sphere figures (the old measure) in the same places.
+/// With <c>--boss &lt;kind|all&gt;</c> it measures a real boss fight instead (<see cref="BossWindowFps"/>).
 /// </summary>
 public static class WindowFps
 {
@@ -28,6 +29,8 @@ public static class WindowFps
 
     public static int Run(string[] args)
     {
+        int boss = Array.IndexOf(args, BossWindowFps.Flag);
+        if (boss >= 0 && boss + 1 < args.Length) return BossWindowFps.Run(args[boss + 1], [.. args[..boss], .. args[(boss + 2)..]]);
         string figures = "soldier";
         int count = 300, frames = 300;
         bool msaa = true;

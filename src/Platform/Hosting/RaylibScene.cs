@@ -25,6 +25,8 @@ internal sealed unsafe class RaylibScene : IDisposable
     private readonly RaylibTextures textures;
     private readonly RenderQueue queue = new();
     private readonly List<Behaviour> postRender = new();
+    private Action<Behaviour>? callPostRender;
+    private EngineCamera? postRenderCamera;
     private Matrix4x4[] instanceScratch = new Matrix4x4[256];
     private Material material;
     private Material fallbackMaterial;
@@ -115,7 +117,22 @@ internal sealed unsafe class RaylibScene : IDisposable
         queue.Build(world, cam);
         SetLight(world, pos);
         var mat = lit ? material : fallbackMaterial;
-        for (int i = 0; i < queue.Opaque.Count; i++) DrawBatch(queue.Opaque[i], ref mat);
+        // Solid batches (no texture, full alpha) come out the same without blending, and the software
+        // renderer then writes their samples without reading them back first.
+        bool blending = true;
+        for (int i = 0; i < queue.Opaque.Count; i++)
+        {
+            var batch = queue.Opaque[i];
+            bool solid = IsSolid(batch);
+            if (solid == blending)
+            {
+                blending = !solid;
+                if (solid) Rlgl.DisableColorBlend();
+                else Rlgl.EnableColorBlend();
+            }
+            DrawBatch(batch, ref mat);
+        }
+        if (!blending) Rlgl.EnableColorBlend();
         if (queue.Transparent.Count > 0)
         {
             for (int i = 0; i < queue.Transparent.Count; i++) DrawBatch(queue.Transparent[i], ref mat);
@@ -173,6 +190,8 @@ internal sealed unsafe class RaylibScene : IDisposable
         Raylib.SetShaderValue(shader, locAmbient, &ac, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locViewPos, &eye, ShaderUniformDataType.Vec3);
     }
+
+    internal static bool IsSolid(RenderBatch batch) => batch.Material.MainTexture is null && ToRl(batch.Color).A == byte.MaxValue;
 
     private void DrawBatch(RenderBatch batch, ref Material mat)
     {
@@ -254,14 +273,19 @@ internal sealed unsafe class RaylibScene : IDisposable
     private void PostRender(EngineCamera cam)
     {
         cam.GameObject.GetComponents(postRender);
+        postRenderCamera = cam;
         for (int i = 0; i < postRender.Count; i++)
         {
             var b = postRender[i];
             var traits = b.traits ??= BehaviourTraits.For(b.GetType());
-            if (traits.PostRender && b.IsActiveAndEnabled) Lifecycle.Guard(b, x => x.OnPostRender(cam), "OnPostRender");
+            if (traits.PostRender && b.IsActiveAndEnabled) Lifecycle.Guard(b, callPostRender ??= CallPostRender, "OnPostRender");
         }
         postRender.Clear();
+        postRenderCamera = null;
     }
+
+    // One delegate for every camera and frame; a lambda over the camera would be a new one each call.
+    private void CallPostRender(Behaviour b) => b.OnPostRender(postRenderCamera!);
 
     public void Dispose()
     {

@@ -26,6 +26,8 @@ public sealed class WindowHost : IDisposable
     private string? pendingScreenshot;
     private bool disposed;
     private double frameSeconds;
+    private double drawSeconds;
+    private long drawBytes;
     private int framesTimed;
 
     /// <summary>Makes the audio back end once the window is open; null keeps the game silent.</summary>
@@ -106,9 +108,17 @@ public sealed class WindowHost : IDisposable
     /// <summary>Mean time spent on a frame (game, drawing, presenting) since the last reset, in milliseconds.</summary>
     public double AverageFrameMilliseconds => framesTimed == 0 ? 0 : frameSeconds * 1000.0 / framesTimed;
 
+    /// <summary>Mean time of a frame's drawing (scene, interface, hand-over to GL) since the last reset, in milliseconds.</summary>
+    public double AverageDrawMilliseconds => framesTimed == 0 ? 0 : drawSeconds * 1000.0 / framesTimed;
+
+    /// <summary>Managed bytes a frame's drawing allocated on average since the last reset.</summary>
+    public double AverageDrawAllocatedBytes => framesTimed == 0 ? 0 : drawBytes / (double)framesTimed;
+
     public void ResetFrameTiming()
     {
         frameSeconds = 0;
+        drawSeconds = 0;
+        drawBytes = 0;
         framesTimed = 0;
     }
 
@@ -168,7 +178,11 @@ public sealed class WindowHost : IDisposable
             Engine.Frame(Math.Min(dt, 0.25f));
             var shot = pendingScreenshot;
             pendingScreenshot = null;
+            long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             Draw(shot);
+            drawBytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            drawSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalSeconds;
             Engine.EndFrame();
         }
         finally { inFrame = false; }

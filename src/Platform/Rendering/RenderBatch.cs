@@ -51,4 +51,12 @@ public sealed class RenderBatch
     }
 
     internal void Reset() => Count = 0;
+
+    /// <summary>Lets go of the mesh and material while the batch waits to be used again.</summary>
+    internal void Release()
+    {
+        Mesh = null!;
+        Material = null!;
+        Count = 0;
+    }
 }

@@ -11,6 +11,7 @@ namespace Platform.Rendering;
 public sealed class RenderQueue
 {
     private const int KeepUnusedBuilds = 120;
+    private const int MaxSpareBatches = 64;
 
     /// <summary>Materials from this queue on are drawn one by one, far to near, after the opaque ones.</summary>
     public const int TransparentQueue = 3000;
@@ -20,15 +21,20 @@ public sealed class RenderQueue
     private readonly List<RenderBatch> transparent = new();
     private readonly List<RenderBatch> transparentPool = new();
     private readonly List<BatchKey> stale = new();
+    private readonly List<RenderBatch> spare = new();
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<ParticleSystem> particles = new();
-    private readonly DistanceOrder distanceOrder = new();
     private readonly SpriteOrder spriteOrder = new();
+    // Sorting through an IComparer makes a new delegate on every call; these are made once.
+    private readonly Comparison<RenderBatch> farToNear = FarToNear;
+    private readonly Comparison<SpriteRenderer> spriteCompare;
     private int build;
 
     private Matrix4x4 view;
     private float tanX, tanY, secX, secY, near, far, halfW, halfH;
     private bool ortho;
+
+    public RenderQueue() => spriteCompare = spriteOrder.Compare;
 
     /// <summary>Batched opaque instances, in the order of their materials' queues (lowest first).</summary>
     public IReadOnlyList<RenderBatch> Opaque => opaque;
@@ -85,7 +91,7 @@ public sealed class RenderQueue
             var key = new BatchKey(mesh, material, color);
             if (!batches.TryGetValue(key, out var batch))
             {
-                batch = new RenderBatch(mesh, material, color);
+                batch = TakeSpare(mesh, material, color);
                 batches[key] = batch;
             }
             if (batch.Count == 0) opaque.Add(batch);
@@ -93,7 +99,7 @@ public sealed class RenderQueue
             batch.Add(m, r.InstanceShade);
         }
         SortByQueue(opaque);
-        transparent.Sort(distanceOrder);
+        transparent.Sort(farToNear);
 
         foreach (var s in world.SpriteRenderers)
         {
@@ -104,7 +110,7 @@ public sealed class RenderQueue
             sprites.Add(s);
         }
         spriteOrder.Camera = camPos;
-        sprites.Sort(spriteOrder);
+        sprites.Sort(spriteCompare);
 
         foreach (var p in world.ParticleSystems)
             if (p.ParticleCount > 0 && (mask & (1 << p.GameObject.Layer)) != 0) particles.Add(p);
@@ -138,13 +144,31 @@ public sealed class RenderQueue
         return b;
     }
 
-    // Batches of materials nobody used for a while are let go, so dropped instances can be collected.
+    // A colour that comes and goes (a flash, a blink) would otherwise make and grow a new batch each time.
+    private RenderBatch TakeSpare(Mesh mesh, Material material, Color color)
+    {
+        if (spare.Count == 0) return new RenderBatch(mesh, material, color);
+        var b = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
+        b.Set(mesh, material, color);
+        return b;
+    }
+
+    // Batches of materials nobody used for a while are let go, so dropped meshes and materials can be
+    // collected; a few keep their storage for the next new batch.
     private void DropStale()
     {
         stale.Clear();
         foreach (var (key, b) in batches)
             if (build - b.LastUsed > KeepUnusedBuilds) stale.Add(key);
-        foreach (var key in stale) batches.Remove(key);
+        foreach (var key in stale)
+        {
+            if (batches.Remove(key, out var b) && spare.Count < MaxSpareBatches)
+            {
+                b.Release();
+                spare.Add(b);
+            }
+        }
         stale.Clear();
     }
 
@@ -171,18 +195,15 @@ public sealed class RenderQueue
         return MathF.Abs(p.X) - p.Z * tanX <= radius * secX && MathF.Abs(p.Y) - p.Z * tanY <= radius * secY;
     }
 
-    private sealed class DistanceOrder : IComparer<RenderBatch>
-    {
-        public int Compare(RenderBatch? a, RenderBatch? b) => b!.Distance.CompareTo(a!.Distance);
-    }
+    private static int FarToNear(RenderBatch a, RenderBatch b) => b.Distance.CompareTo(a.Distance);
 
-    private sealed class SpriteOrder : IComparer<SpriteRenderer>
+    private sealed class SpriteOrder
     {
         public Vector3 Camera;
 
-        public int Compare(SpriteRenderer? a, SpriteRenderer? b)
+        public int Compare(SpriteRenderer a, SpriteRenderer b)
         {
-            int c = a!.SortingOrder.CompareTo(b!.SortingOrder);
+            int c = a.SortingOrder.CompareTo(b.SortingOrder);
             if (c != 0) return c;
             return Vector3.DistanceSquared(b.Transform.Position, Camera).CompareTo(Vector3.DistanceSquared(a.Transform.Position, Camera));
         }

@@ -74,4 +74,43 @@ public class RenderQueueTests
         Assert.Empty(q.Opaque);
         Assert.Equal([12f, 7f, 3f], q.Transparent.Select(b => b.Matrices[0].Translation.Z));
     }
+
+    [Fact]
+    public void Batches_let_go_after_a_long_absence_are_reused_for_new_colours_with_nothing_left_over()
+    {
+        using var host = new HeadlessHost();
+        var cam = MakeCamera();
+        var flash = new Material { Color = Color.White };
+        var boxes = new List<MeshRenderer>();
+        for (int i = 0; i < 20; i++)
+        {
+            var go = Primitives.Create(PrimitiveKind.Box, "hit", flash);
+            go.Transform.Position = new Vector3(i % 5 - 2, i / 5, 0);
+            boxes.Add(go.GetComponent<MeshRenderer>()!);
+        }
+        var q = new RenderQueue();
+        q.Build(host.Engine.Rendering, cam);
+        Assert.Equal(20, Assert.Single(q.Opaque).Count);
+
+        // the flash is over for long enough that its batch is let go
+        foreach (var b in boxes) b.Enabled = false;
+        var green = new Material { Color = Color.Green };
+        var ball = Primitives.Create(PrimitiveKind.Sphere, "ball", green);
+        ball.Transform.Position = new Vector3(1, 2, 3);
+        ball.GetComponent<MeshRenderer>()!.Enabled = false;
+        for (int i = 0; i < 300; i++) q.Build(host.Engine.Rendering, cam);
+        Assert.Empty(q.Opaque);
+
+        ball.GetComponent<MeshRenderer>()!.Enabled = true;
+        q.Build(host.Engine.Rendering, cam);
+        var only = Assert.Single(q.Opaque);
+        Assert.Equal((PrimitiveKind.Sphere, Color.Green, 1), (only.Mesh.Kind, only.Color, only.Count));
+        Assert.Same(green, only.Material);
+        Assert.Equal(new Vector3(1, 2, 3), only.Matrices[0].Translation);
+
+        // and the flash comes back in a batch of its own
+        foreach (var b in boxes) b.Enabled = true;
+        q.Build(host.Engine.Rendering, cam);
+        Assert.Equal([(PrimitiveKind.Sphere, 1), (PrimitiveKind.Box, 20)], q.Opaque.Select(b => (b.Mesh.Kind, b.Count)).OrderBy(x => x.Count));
+    }
 }
