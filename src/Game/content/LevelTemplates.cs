@@ -27,14 +27,15 @@ public static class LevelTemplates
     public const float BossRadius = 0.6f;
     public static readonly Vector3 BulletOffset = new(0f, 1.1f, 0.5f);
 
-    // The boss's bar and its number read at a glance from the castle camera at 450x800: the bar about
-    // 120 px wide, the digits about 18 px tall, white with a dark outline over the red.
-    private const float HpBarWidth = 260f;
-    private const float HpBarHeight = 48f;
+    // The boss's bar and its number read at a glance from the castle camera at 450x800 (which looks
+    // down on the upright bar at 45 degrees): the bar about 100 px wide, the digits about 17 px tall,
+    // white with a dark outline over the red.
+    private const float HpBarWidth = 300f;
+    private const float HpBarHeight = 84f;
     private const float HpBarScale = 0.01f;
     internal const float HpBarHeightAbove = 2.4f;
-    private const int HpFontSize = 56;
-    private const float HpOutlineWidth = 3f;
+    private const int HpFontSize = 100;
+    private const float HpOutlineWidth = 5f;
     private static readonly Color HpBack = Color.FromHex("#1E293BE0");
     private static readonly Color HpFill = Color.FromHex("#EF4444");
     private static readonly Color HpOutline = Color.FromHex("#1E293BE6");
