@@ -45,13 +45,20 @@ public class AllRoadsTests(ITestOutputHelper output)
             Assert.True(tweens <= firstTweens + TweenAllowance, $"level {level}: {tweens} tweens running at the start, {firstTweens} at the first");
 
             var player = new ScriptedPlayer(game.Host);
+            var watch = new RoadWatch();
             player.PressStart();
-            Assert.True(player.PlayUntil(() => scene.GetGameState != GameSceneManager.GameState.Start, RoadSeconds), $"level {level}: the road never ended");
+            Assert.True(player.PlayUntil(() =>
+            {
+                watch.Frame();
+                return scene.GetGameState != GameSceneManager.GameState.Start;
+            }, RoadSeconds), $"level {level}: the road never ended");
+            if (scene.GetGameState == GameSceneManager.GameState.Boss) watch.Arrived();
             player.Release();
             Assert.True(game.Host.RunUntil(() => scene.GetGameState is GameSceneManager.GameState.End or GameSceneManager.GameState.EndFail, FightSeconds),
                 $"level {level}: the fight never ended");
             bool won = scene.GetGameState == GameSceneManager.GameState.End;
             output.WriteLine($"level {level}{(retry ? " (retry)" : "")}: {(won ? "won" : "lost")}, {PlayerRoot.Instance!.playerList.Count} members and {BossRoot.Instance!.enemyList.Count} enemies left");
+            if (!won) output.WriteLine("    " + watch.Report());
             Assert.True(game.WaitForNextLevel(scene, ChainSeconds), $"level {level}: no next scene");
             if (won)
             {
