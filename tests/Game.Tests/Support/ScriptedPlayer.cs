@@ -36,10 +36,22 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
     private const float HeadHeight = 1.9f;
     private const float MaxWaitSeconds = 3f;
 
+    // A soldier in a lane that would hit what kills costs this much against a lane unit of steering away
+    // from the partners; a kill further ahead counts less, it may still be steered round.
+    private const float HitCost = 30f;
+    private const float HitFalloff = 0.4f;
+    private const float LaneStep = 0.25f;
+
     private Vector2 finger;
     private bool down;
     private readonly Dictionary<Collider, Vector2> lastX = new();
     private readonly HashSet<Collider> movers = new();
+    // what turns in place (a spinner's arm) kills anywhere it sweeps: the union of the spans it has covered
+    private readonly Dictionary<Collider, (float Min, float Max)> swept = new();
+    private readonly List<Collider> colliders = new();
+    private readonly List<Player> players = new();
+    private readonly List<Threat> threats = new();
+    private readonly List<float> memberX = new();
     private float waited;
 
     private static float Width => Screen.Width;
@@ -91,13 +103,17 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
             down = true;
             return;
         }
-        float squadX = root.Transform.Position.X + (root.pointX[0] + root.pointX[1]) * 0.5f;
+        float mid = (root.pointX[0] + root.pointX[1]) * 0.5f;
+        float squadX = root.Transform.Position.X + mid;
         float halfWidth = (root.pointX[1] - root.pointX[0]) * 0.5f + MemberRoom;
-        var threats = Threats(root);
-        float targetX = AroundThreats(TargetX(root.Transform.Position.Z, squadX), squadX, halfWidth, threats);
+        memberX.Clear();
+        foreach (var member in root.playerList)
+            if (member != null) memberX.Add(member.Transform.LocalPosition.X - mid);
+        Threats(root);
+        float targetX = AroundThreats(TargetX(root.Transform.Position.Z, squadX), squadX, halfWidth);
         // a mover about to cross, or something that moved and now blocks the way (sprung spikes sink again):
         // wait for it to go, though not for ever; once the front is past its line the squad goes on through
-        bool wait = threats.Any(t => t.Dz > MemberRoom && t.Dz < StopAhead + MemberRoom
+        bool wait = threats.Exists(t => t.Dz > MemberRoom && t.Dz < StopAhead + MemberRoom
             && (t.Moving ? Overlaps(t, squadX, halfWidth) : t.HasMoved && Overlaps(t, targetX, halfWidth)));
         if (!wait) waited = 0f;
         else if (waited < MaxWaitSeconds)
@@ -116,12 +132,15 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
     private static bool Overlaps(Threat t, float x, float halfWidth) => x + halfWidth > t.MinX && x - halfWidth < t.MaxX;
 
     /// <summary>What kills ahead of the squad's front, within reach of its heads, each as a span across the road.</summary>
-    private List<Threat> Threats(PlayerRoot root)
+    private void Threats(PlayerRoot root)
     {
-        var list = new List<Threat>();
+        var list = threats;
+        list.Clear();
         float front = root.Transform.Position.Z + root.pointZ[1];
         float back = root.Transform.Position.Z + root.pointZ[0];
-        foreach (var c in EngineObject.FindObjectsOfType<Collider>())
+        colliders.Clear();
+        foreach (var r in engine.Roots) r.GetComponentsInChildren(false, colliders, append: true);
+        foreach (var c in colliders)
         {
             if (!c.Enabled) continue;
             var go = c.GameObject;
@@ -134,28 +153,54 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
                 var at = go.Transform.Position;
                 b = new Bounds(at, new Vector3(enemy.att.X * 2f, 1f, enemy.att.Y * 2f));
             }
+            if (go.CompareTag("JumpBoard") && c.IsTrigger)
+            {
+                // the ramp jumps the squad over the roller behind it: beside the ramp is where it kills
+                if (b.Max.Z < back - MemberRoom || b.Min.Z > front + DangerAhead) continue;
+                float half = PlayerRoot.ROAD_WIDTH / 2f + 1f;
+                list.Add(new Threat(-half, b.Min.X, b.Min.Z - front, false, false));
+                list.Add(new Threat(b.Max.X, half, b.Min.Z - front, false, false));
+                continue;
+            }
             if (!kills || b.Max.Z < back - MemberRoom || b.Min.Z > front + DangerAhead || b.Min.Y > HeadHeight || b.Max.Y < 0f) continue;
             float x = b.Center.X;
             bool moving = lastX.TryGetValue(c, out var was) && (MathF.Abs(x - was.X) > 1e-3f || MathF.Abs(b.Center.Y - was.Y) > 1e-3f);
             lastX[c] = new Vector2(x, b.Center.Y);
             if (moving) movers.Add(c);
+            float minX = b.Min.X, maxX = b.Max.X;
+            if (!moving)
+            {
+                // turning in place: it kills wherever it has swept
+                var span = swept.TryGetValue(c, out var s) ? (MathF.Min(s.Min, minX), MathF.Max(s.Max, maxX)) : (minX, maxX);
+                swept[c] = span;
+                (minX, maxX) = span;
+            }
             // a mover is given the way it is heading for the time the squad takes to cross
             float lead = moving ? (x - was.X) / Time.DeltaTime * MoverLead : 0f;
-            list.Add(new Threat(b.Min.X + MathF.Min(0f, lead), b.Max.X + MathF.Max(0f, lead), b.Min.Z - front, moving, movers.Contains(c)));
+            list.Add(new Threat(minX + MathF.Min(0f, lead), maxX + MathF.Max(0f, lead), b.Min.Z - front, moving, movers.Contains(c)));
         }
-        return list;
     }
 
-    /// <summary>The free lane nearest to where the player wants to go; the wanted lane when nothing is in the way.</summary>
-    private static float AroundThreats(float wanted, float squadX, float halfWidth, List<Threat> threats)
+    /// <summary>
+    /// Where the squad's middle should go: near where the player wants to be, with as few soldiers as
+    /// can be in the lanes of what kills ahead (a wide squad cannot always miss everything; a person
+    /// keeps the losses few). The wanted lane when nothing is in the way.
+    /// </summary>
+    private float AroundThreats(float wanted, float squadX, float halfWidth)
     {
-        float edge = PlayerRoot.ROAD_WIDTH / 2f - halfWidth + MemberRoom * 0.5f;
+        float edge = MathF.Max(0f, PlayerRoot.ROAD_WIDTH / 2f - halfWidth + MemberRoom * 0.5f);
         float best = wanted, bestCost = float.MaxValue;
-        for (float x = -edge; x <= edge + 1e-3f; x += 0.25f)
+        for (float x = -edge; x <= edge + 1e-3f; x += LaneStep)
         {
             float cost = MathF.Abs(x - wanted) + 0.25f * MathF.Abs(x - squadX);
             foreach (var t in threats)
-                if (!t.Moving && Overlaps(t, x, halfWidth)) cost += 100f / (1f + MathF.Max(0f, t.Dz));
+            {
+                if (t.Moving || !Overlaps(t, x, halfWidth)) continue;
+                int hits = 0;
+                foreach (float dx in memberX)
+                    if (x + dx + MemberRoom > t.MinX && x + dx - MemberRoom < t.MaxX) hits++;
+                cost += HitCost * hits / (1f + HitFalloff * MathF.Max(0f, t.Dz));
+            }
             if (cost < bestCost)
             {
                 bestCost = cost;
@@ -168,7 +213,9 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
     private float TargetX(float rootZ, float squadX)
     {
         var waiting = new List<Vector3>();
-        foreach (var p in EngineObject.FindObjectsOfType<Player>())
+        players.Clear();
+        foreach (var r in engine.Roots) r.GetComponentsInChildren(false, players, append: true);
+        foreach (var p in players)
         {
             if (p.inTeam || p.GameObject.Tag != "partener") continue;
             float dz = p.Transform.Position.Z - rootZ;
