@@ -10,7 +10,7 @@ namespace Game.Tests.Support;
 
 /// <summary>
 /// A player who presses start, holds one finger down and steers by a rule: towards the nearest
-/// partner ahead (or, told to, away from it), otherwise to the middle of the road; around what kills
+/// partner or boost ahead (or, told to, away from the partners), otherwise to the middle of the road; around what kills
 /// (obstacles, trap floors, obstacle enemies still looking), and stopping a moment for a moving one
 /// about to cross. It drives any host through the engine's input and a step of one frame.
 /// </summary>
@@ -220,6 +220,16 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
             if (p.inTeam || p.GameObject.Tag != "partener") continue;
             float dz = p.Transform.Position.Z - rootZ;
             if (dz >= -1f && dz < LookAhead) waiting.Add(p.Transform.Position with { Z = dz });
+        }
+        if (!avoidPartners)
+        {
+            // a boost makes the squad unbreakable for a while: worth going for like a partner
+            foreach (var c in colliders)
+            {
+                if (!c.Enabled || !c.IsTrigger || !c.GameObject.CompareTag("SpeedUp")) continue;
+                float dz = c.Transform.Position.Z - rootZ;
+                if (dz >= -1f && dz < LookAhead) waiting.Add(c.Transform.Position with { Z = dz });
+            }
         }
         if (waiting.Count == 0) return 0f;
         if (!avoidPartners)
