@@ -46,6 +46,7 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
     private bool down;
     private readonly Dictionary<Collider, Vector2> lastX = new();
     private readonly HashSet<Collider> movers = new();
+    private readonly HashSet<Collider> waitedOut = new();
     // what turns in place (a spinner's arm) kills anywhere it sweeps: the union of the spans it has covered
     private readonly Dictionary<Collider, (float Min, float Max)> swept = new();
     private readonly List<Collider> colliders = new();
@@ -55,6 +56,8 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
     private float waited;
 
     private static float Width => Screen.Width;
+
+    public string Debug => $"finger {finger} down {down} waited {waited} threats {string.Join(" ", threats)}";
 
     public void PressStart()
     {
@@ -113,21 +116,28 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
         float targetX = AroundThreats(TargetX(root.Transform.Position.Z, squadX), squadX, halfWidth);
         // a mover about to cross, or something that moved and now blocks the way (sprung spikes sink again):
         // wait for it to go, though not for ever; once the front is past its line the squad goes on through
-        bool wait = threats.Exists(t => t.Dz > MemberRoom && t.Dz < StopAhead + MemberRoom
-            && (t.Moving ? Overlaps(t, squadX, halfWidth) : t.HasMoved && Overlaps(t, targetX, halfWidth)));
-        if (!wait) waited = 0f;
+        bool Blocks(Threat t) => t.Dz > MemberRoom && t.Dz < StopAhead + MemberRoom && !(t.Source is { } c && waitedOut.Contains(c))
+            && (t.Moving ? Overlaps(t, squadX, halfWidth) : t.HasMoved && Overlaps(t, targetX, halfWidth));
+        if (!threats.Exists(Blocks)) waited = 0f;
         else if (waited < MaxWaitSeconds)
         {
             waited += Time.DeltaTime;
             Release();
             return;
         }
+        else
+        {
+            // waited long enough for these: from now on the squad goes through, even should they stop for a moment
+            foreach (var t in threats)
+                if (t.Source is { } c && Blocks(t)) waitedOut.Add(c);
+            waited = 0f;
+        }
         float pixels = (targetX - squadX) * Width / (PlayerRoot.ROAD_WIDTH * 1.2f);
         finger.X += Math.Clamp(pixels, -MaxFingerStep, MaxFingerStep);
         engine.Input.SetPointer(finger, true);
     }
 
-    private readonly record struct Threat(float MinX, float MaxX, float Dz, bool Moving, bool HasMoved);
+    private readonly record struct Threat(float MinX, float MaxX, float Dz, bool Moving, bool HasMoved, Collider? Source = null);
 
     private static bool Overlaps(Threat t, float x, float halfWidth) => x + halfWidth > t.MinX && x - halfWidth < t.MaxX;
 
@@ -177,7 +187,7 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
             }
             // a mover is given the way it is heading for the time the squad takes to cross
             float lead = moving ? (x - was.X) / Time.DeltaTime * MoverLead : 0f;
-            list.Add(new Threat(minX + MathF.Min(0f, lead), maxX + MathF.Max(0f, lead), b.Min.Z - front, moving, movers.Contains(c)));
+            list.Add(new Threat(minX + MathF.Min(0f, lead), maxX + MathF.Max(0f, lead), b.Min.Z - front, moving, movers.Contains(c), c));
         }
     }
 

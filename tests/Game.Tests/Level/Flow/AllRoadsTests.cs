@@ -24,7 +24,7 @@ public class AllRoadsTests(ITestOutputHelper output)
     // Start-up waits on wall time for its services; from this frame on the run is stepped only, so
     // seeding here and building the first road again makes the whole run repeat.
     private const int SeedFrame = 200;
-    private const int Seed = 1;
+    private static readonly int Seed = int.Parse(Environment.GetEnvironmentVariable("ROADS_SEED") ?? "1");
 
     // Leftovers are read this long after a road is set up, as a player sees its start panel: what the
     // last level set going has had time to end (a burst hands itself back 1.2 s after it plays).
@@ -89,7 +89,7 @@ public class AllRoadsTests(ITestOutputHelper output)
             {
                 watch.Frame();
                 return scene.GetGameState != GameSceneManager.GameState.Start;
-            }, RoadSeconds), $"level {level}: the road never ended");
+            }, RoadSeconds), $"level {level}: the road never ended, the squad at {PlayerRoot.Instance?.Transform.Position} with {PlayerRoot.Instance?.playerList.Count}; {watch.Report()}; {player.Debug}");
             if (scene.GetGameState == GameSceneManager.GameState.Boss) watch.Arrived();
             player.Release();
             Assert.True(game.Host.RunUntil(() => scene.GetGameState is GameSceneManager.GameState.End or GameSceneManager.GameState.EndFail, FightSeconds),
