@@ -57,7 +57,8 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
 
     private static float Width => Screen.Width;
 
-    public string Debug => $"finger {finger} down {down} waited {waited} threats {string.Join(" ", threats)}";
+    /// <summary>The finger and what it steers round, for a failure message.</summary>
+    public string Describe() => $"finger {finger} down {down}, waited {waited:0.00} s, threats {string.Join(" ", threats)}";
 
     public void PressStart()
     {

@@ -9,7 +9,8 @@ namespace Game.Tests.Level.Flow;
 /// <summary>
 /// Every row of the level table, in order, from the start scene, played by a player who steers to the
 /// partners and round what kills: each level ends, won or lost, with nothing in the log gone wrong and
-/// nothing left over for the next, and the great majority are won at once or on a retry.
+/// nothing left over for the next; the great majority are won at once and every other one on a retry.
+/// A lost attempt says where the squad lost its soldiers and what it met at the castle.
 /// </summary>
 public class AllRoadsTests(ITestOutputHelper output)
 {
@@ -19,12 +20,13 @@ public class AllRoadsTests(ITestOutputHelper output)
     private const float ChainSeconds = 30f;
     // the game's own attempts at a level: the first and two retries, one step easier each
     private const int Attempts = 3;
-    private const float WonShare = 0.7f;
+    // every row is won at once or on a retry; at difficulty step 0 at least this share at once
+    private const float WonAtOnceShare = 0.75f;
 
     // Start-up waits on wall time for its services; from this frame on the run is stepped only, so
     // seeding here and building the first road again makes the whole run repeat.
     private const int SeedFrame = 200;
-    private static readonly int Seed = int.Parse(Environment.GetEnvironmentVariable("ROADS_SEED") ?? "1");
+    private const int Seed = 1;
 
     // Leftovers are read this long after a road is set up, as a player sees its start panel: what the
     // last level set going has had time to end (a burst hands itself back 1.2 s after it plays).
@@ -33,7 +35,7 @@ public class AllRoadsTests(ITestOutputHelper output)
     private const int EffectsServiceObject = 1;
 
     [Fact]
-    public void EveryRoadEndsAndTheGreatMajorityAreWonAtOnceOrOnARetry()
+    public void EveryRoadEndsCleanlyAndIsWonAtOnceOrOnARetry()
     {
         var errors = new List<string>();
         void Collect(LogLevel level, string line)
@@ -89,14 +91,14 @@ public class AllRoadsTests(ITestOutputHelper output)
             {
                 watch.Frame();
                 return scene.GetGameState != GameSceneManager.GameState.Start;
-            }, RoadSeconds), $"level {level}: the road never ended, the squad at {PlayerRoot.Instance?.Transform.Position} with {PlayerRoot.Instance?.playerList.Count}; {watch.Report()}; {player.Debug}");
+            }, RoadSeconds), $"level {level}: the road never ended, the squad at {PlayerRoot.Instance?.Transform.Position} with {PlayerRoot.Instance?.playerList.Count}; {watch.Report()}; {player.Describe()}");
             if (scene.GetGameState == GameSceneManager.GameState.Boss) watch.Arrived();
             player.Release();
             Assert.True(game.Host.RunUntil(() => scene.GetGameState is GameSceneManager.GameState.End or GameSceneManager.GameState.EndFail, FightSeconds),
                 $"level {level}: the fight never ended, {PlayerRoot.Instance?.playerList.Count} members and {BossRoot.Instance?.enemyList.Count} enemies left; {watch.Report()}");
             bool won = scene.GetGameState == GameSceneManager.GameState.End;
             output.WriteLine($"level {level}{(retry ? " (retry)" : "")}: {(won ? "won" : "lost")}, {PlayerRoot.Instance!.playerList.Count} members and {BossRoot.Instance!.enemyList.Count} enemies left");
-            output.WriteLine("    " + watch.Report());
+            if (!won) output.WriteLine("    " + watch.Report());
             Assert.True(game.WaitForNextLevel(scene, ChainSeconds), $"level {level}: no next scene");
             if (won)
             {
@@ -116,6 +118,8 @@ public class AllRoadsTests(ITestOutputHelper output)
         }
         output.WriteLine("won on a retry: " + string.Join(", ", lostOnce));
         output.WriteLine("not won: " + string.Join(", ", notWon));
-        Assert.True(roads - notWon.Count >= WonShare * roads, $"{notWon.Count} of {roads} roads not won: {string.Join(", ", notWon)}");
+        Assert.True(notWon.Count == 0, $"{notWon.Count} of {roads} roads not won: {string.Join(", ", notWon)}");
+        int wonAtOnce = roads - lostOnce.Count - notWon.Count;
+        Assert.True(wonAtOnce >= WonAtOnceShare * roads, $"{wonAtOnce} of {roads} roads won at once; lost at first: {string.Join(", ", lostOnce)}");
     }
 }
