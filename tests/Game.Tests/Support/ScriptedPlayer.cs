@@ -53,6 +53,7 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
     private readonly List<Player> players = new();
     private readonly List<Threat> threats = new();
     private readonly List<float> memberX = new();
+    private readonly List<Vector3> partnersAhead = new();
     private float waited;
 
     private static float Width => Screen.Width;
@@ -98,10 +99,16 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
             Release();
             return;
         }
-        if (!down || finger.X < Width * EdgeMargin || finger.X > Width * (1f - EdgeMargin))
+        if (down && (finger.X < Width * EdgeMargin || finger.X > Width * (1f - EdgeMargin)))
         {
-            // lift and put the finger down again in the middle, as a person does at the screen's edge
+            // at the screen's edge a person lifts the finger, for a frame at least: lifted and put down in
+            // the same frame the game sees no lift, only a long swipe back to the middle
             Release();
+            return;
+        }
+        if (!down)
+        {
+            // and puts it down again in the middle
             finger = new Vector2(Width * 0.5f, Screen.Height * FingerHeight);
             engine.Input.SetPointer(finger, true);
             down = true;
@@ -223,7 +230,8 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
 
     private float TargetX(float rootZ, float squadX)
     {
-        var waiting = new List<Vector3>();
+        var waiting = partnersAhead;
+        waiting.Clear();
         players.Clear();
         foreach (var r in engine.Roots) r.GetComponentsInChildren(false, players, append: true);
         foreach (var p in players)

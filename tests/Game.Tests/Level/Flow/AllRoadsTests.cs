@@ -21,7 +21,7 @@ public class AllRoadsTests(ITestOutputHelper output)
     // the game's own attempts at a level: the first and two retries, one step easier each
     private const int Attempts = 3;
     // every row is won at once or on a retry; at difficulty step 0 at least this share at once
-    private const float WonAtOnceShare = 0.75f;
+    private const float WonAtOnceShare = 0.8f;
 
     // Start-up waits on wall time for its services; from this frame on the run is stepped only, so
     // seeding here and building the first road again makes the whole run repeat.
