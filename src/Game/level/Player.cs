@@ -252,7 +252,9 @@ public class Player : Behaviour
     public void HitKill()
     {
         if (capsuleCollider is not null) capsuleCollider.Enabled = false;
-        if (moveTarget != null)
+        var root = PlayerRoot.Instance;
+        // A claimed member has left the squad; one that got within arrival range first has stopped walking.
+        if (moveTarget != null || root is not null && !root.playerList.Contains(this))
         {
             moveTarget = null;
             playerAnimatorController?.SetAnimation(AnimationType.BITETHEDUST);
@@ -260,8 +262,7 @@ public class Player : Behaviour
             return;
         }
         // A hero claimed while alone may have picked partners up since: then the squad goes on without him.
-        var root = PlayerRoot.Instance;
-        if (root is not null && root.playerList.Contains(this) && root.playerList.Count > 1)
+        if (root is not null && root.playerList.Count > 1)
         {
             root.LetTeammateDie(this, true);
             return;

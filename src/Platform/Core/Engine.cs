@@ -100,6 +100,28 @@ public sealed class Engine : IDisposable
 
     public int FrameCount => Time.frameCount;
 
+    /// <summary>Objects alive in the active scene and the persistent set, children included (what a leak check counts).</summary>
+    public int LiveObjectCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var root in Lifecycle.roots) n += CountAlive(root.Transform);
+            return n;
+        }
+    }
+
+    private static int CountAlive(Transform t)
+    {
+        if (t.gameObject.isDestroyed) return 0;
+        int n = 1;
+        foreach (var child in t.children) n += CountAlive(child);
+        return n;
+    }
+
+    /// <summary>Routines started and not yet finished or stopped.</summary>
+    public int RunningRoutineCount => Routines.Count;
+
     public string DeviceId => deviceId ??= Storage.DeviceIdentity.LoadOrCreate(DataPath);
 
     /// <summary>Queues work for the main thread (from any thread); it runs at the start of the next frame.</summary>

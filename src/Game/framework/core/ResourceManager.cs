@@ -36,6 +36,9 @@ public class ResourceManager : Behaviour
         if (instance == this) instance = null;
     }
 
+    /// <summary>Every pool made so far, for checks that nothing stays out of them.</summary>
+    public IReadOnlyCollection<Pool> Pools => poolDict.Values;
+
     /// <summary>The pool of that name, or null.</summary>
     public Pool? FindPool(string poolName) => poolDict.GetValueOrDefault(poolName);
 

@@ -8,28 +8,63 @@ namespace Game.Tests.Level.Flow;
 
 /// <summary>
 /// Every row of the level table, in order, from the start scene, played by a player who steers to the
-/// partners and round what kills: each level ends, won or lost, with nothing in the log gone wrong,
-/// and the great majority are won at once or on a retry.
+/// partners and round what kills: each level ends, won or lost, with nothing in the log gone wrong and
+/// nothing left over for the next; the great majority are won at once and every other one on a retry.
+/// A lost attempt says where the squad lost its soldiers and what it met at the castle.
 /// </summary>
 public class AllRoadsTests(ITestOutputHelper output)
 {
     private const float RoadSeconds = 120f;
-    private const float FightSeconds = 120f;
+    // a lone archer wears the strongest stationary boss down from out of its reach in a little over three minutes
+    private const float FightSeconds = 300f;
     private const float ChainSeconds = 30f;
-    // what stays running from one level to the next: the framework's own tweens, nothing that grows
-    private const int TweenAllowance = 40;
     // the game's own attempts at a level: the first and two retries, one step easier each
     private const int Attempts = 3;
-    private const float WonShare = 0.7f;
+    // every row is won at once or on a retry; at difficulty step 0 at least this share at once
+    private const float WonAtOnceShare = 0.8f;
+
+    // Start-up waits on wall time for its services; from this frame on the run is stepped only, so
+    // seeding here and building the first road again makes the whole run repeat.
+    private const int SeedFrame = 200;
+    private const int Seed = 1;
+
+    // Leftovers are read this long after a road is set up, as a player sees its start panel: what the
+    // last level set going has had time to end (a burst hands itself back 1.2 s after it plays).
+    private const float SettleSeconds = 1.5f;
+    // the effects service makes its persistent object at its first use, at the end of the first level
+    private const int EffectsServiceObject = 1;
 
     [Fact]
-    public void EveryRoadEndsAndTheGreatMajorityAreWonAtOnceOrOnARetry()
+    public void EveryRoadEndsCleanlyAndIsWonAtOnceOrOnARetry()
     {
-        using var log = new LogCapture();
+        var errors = new List<string>();
+        void Collect(LogLevel level, string line)
+        {
+            if (level == LogLevel.Error || line.Contains("Exception", StringComparison.Ordinal)) lock (errors) errors.Add(line);
+        }
         using var game = new LevelGame();
         Assert.True(game.WaitForRoad());
+        while (Time.FrameCount < SeedFrame) game.Host.Step();
+        Log.Written += Collect;
+        try
+        {
+            GameRandom.Seed(Seed);
+            var startUp = game.Scene!;
+            GameManager.Instance!.RefreshScene(true);
+            Assert.True(game.WaitForNextLevel(startUp, 5f));
+            PlayEveryRow(game);
+        }
+        finally
+        {
+            Log.Written -= Collect;
+        }
+        Assert.Empty(errors);
+    }
+
+    private void PlayEveryRow(LevelGame game)
+    {
         int rows = GameData.Instance.levelsList.Count;
-        int firstTweens = -1;
+        LevelLeftovers? first = null;
         var lostOnce = new List<int>();
         var notWon = new List<int>();
         int roads = 0, attempt = 0;
@@ -40,18 +75,30 @@ public class AllRoadsTests(ITestOutputHelper output)
             bool retry = attempt > 0;
             if (!retry) roads++;
             var scene = game.Scene!;
-            int tweens = Engine.Current.Tweens.ActiveCount;
-            if (firstTweens < 0) firstTweens = tweens;
-            Assert.True(tweens <= firstTweens + TweenAllowance, $"level {level}: {tweens} tweens running at the start, {firstTweens} at the first");
+            game.Host.Run(SettleSeconds);
+            var left = LevelLeftovers.Now();
+            first ??= left;
+            Assert.True(left.Objects >= first.Value.Objects && left.Objects <= first.Value.Objects + EffectsServiceObject,
+                $"level {level}: {left.Objects} objects besides the road and the pools' stock, {first.Value.Objects} at the first");
+            Assert.True(left.PooledInUse == first.Value.PooledInUse, $"level {level}: pooled copies still out: {LevelLeftovers.Pools()}");
+            Assert.True(left.Routines == first.Value.Routines, $"level {level}: {left.Routines} routines running, {first.Value.Routines} at the first");
+            Assert.True(left.Tweens == first.Value.Tweens, $"level {level}: {left.Tweens} tweens running besides the road's, {first.Value.Tweens} at the first");
 
             var player = new ScriptedPlayer(game.Host);
+            var watch = new RoadWatch();
             player.PressStart();
-            Assert.True(player.PlayUntil(() => scene.GetGameState != GameSceneManager.GameState.Start, RoadSeconds), $"level {level}: the road never ended");
+            Assert.True(player.PlayUntil(() =>
+            {
+                watch.Frame();
+                return scene.GetGameState != GameSceneManager.GameState.Start;
+            }, RoadSeconds), $"level {level}: the road never ended, the squad at {PlayerRoot.Instance?.Transform.Position} with {PlayerRoot.Instance?.playerList.Count}; {watch.Report()}; {player.Describe()}");
+            if (scene.GetGameState == GameSceneManager.GameState.Boss) watch.Arrived();
             player.Release();
             Assert.True(game.Host.RunUntil(() => scene.GetGameState is GameSceneManager.GameState.End or GameSceneManager.GameState.EndFail, FightSeconds),
-                $"level {level}: the fight never ended");
+                $"level {level}: the fight never ended, {PlayerRoot.Instance?.playerList.Count} members and {BossRoot.Instance?.enemyList.Count} enemies left; {watch.Report()}");
             bool won = scene.GetGameState == GameSceneManager.GameState.End;
             output.WriteLine($"level {level}{(retry ? " (retry)" : "")}: {(won ? "won" : "lost")}, {PlayerRoot.Instance!.playerList.Count} members and {BossRoot.Instance!.enemyList.Count} enemies left");
+            if (!won) output.WriteLine("    " + watch.Report());
             Assert.True(game.WaitForNextLevel(scene, ChainSeconds), $"level {level}: no next scene");
             if (won)
             {
@@ -71,7 +118,8 @@ public class AllRoadsTests(ITestOutputHelper output)
         }
         output.WriteLine("won on a retry: " + string.Join(", ", lostOnce));
         output.WriteLine("not won: " + string.Join(", ", notWon));
-        Assert.True(roads - notWon.Count >= WonShare * roads, $"{notWon.Count} of {roads} roads not won: {string.Join(", ", notWon)}");
-        Assert.DoesNotContain(log.Lines, l => l.Contains("[error]") || l.Contains("Exception"));
+        Assert.True(notWon.Count == 0, $"{notWon.Count} of {roads} roads not won: {string.Join(", ", notWon)}");
+        int wonAtOnce = roads - lostOnce.Count - notWon.Count;
+        Assert.True(wonAtOnce >= WonAtOnceShare * roads, $"{wonAtOnce} of {roads} roads won at once; lost at first: {string.Join(", ", lostOnce)}");
     }
 }

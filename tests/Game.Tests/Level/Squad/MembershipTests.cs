@@ -140,8 +140,10 @@ public class MembershipTests
         Assert.Same(root.Transform, road.Hero.Transform.Parent);
     }
 
-    [Fact]
-    public void AClaimedMemberStruckByItsEnemyFallsAndIsGoneAMomentLaterAndOneDyingOnTheWayIsGoneToo()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // it got within arrival range and stopped walking before the blow: still not the hero
+    public void AClaimedMemberStruckByItsEnemyFallsAndIsGoneAMomentLaterAndOneDyingOnTheWayIsGoneToo(bool arrivedFirst)
     {
         using var road = new SquadRoad();
         road.Start();
@@ -149,6 +151,7 @@ public class MembershipTests
         enemy.Transform.Position = new Vector3(0f, 0f, 20f);
         var struck = road.Member(new Vector3(1f, 0f, 1f));
         road.Root.LetTeammateFight(enemy, out _, 3f, 30f);
+        if (arrivedFirst) struck.moveTarget = null;
         struck.HitKill();
         Assert.False(struck.capsuleCollider!.Enabled);
         Assert.Null(struck.moveTarget);
