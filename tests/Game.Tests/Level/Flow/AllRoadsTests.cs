@@ -37,28 +37,16 @@ public class AllRoadsTests(ITestOutputHelper output)
     [Fact]
     public void EveryRoadEndsCleanlyAndIsWonAtOnceOrOnARetry()
     {
-        var errors = new List<string>();
-        void Collect(LogLevel level, string line)
-        {
-            if (level == LogLevel.Error || line.Contains("Exception", StringComparison.Ordinal)) lock (errors) errors.Add(line);
-        }
         using var game = new LevelGame();
         Assert.True(game.WaitForRoad());
         while (Time.FrameCount < SeedFrame) game.Host.Step();
-        Log.Written += Collect;
-        try
-        {
-            GameRandom.Seed(Seed);
-            var startUp = game.Scene!;
-            GameManager.Instance!.RefreshScene(true);
-            Assert.True(game.WaitForNextLevel(startUp, 5f));
-            PlayEveryRow(game);
-        }
-        finally
-        {
-            Log.Written -= Collect;
-        }
-        Assert.Empty(errors);
+        using var log = new LogCapture(); // after start-up, whose missing language files the test assets lack
+        GameRandom.Seed(Seed);
+        var startUp = game.Scene!;
+        GameManager.Instance!.RefreshScene(true);
+        Assert.True(game.WaitForNextLevel(startUp, 5f));
+        PlayEveryRow(game);
+        Assert.Empty(log.Errors);
     }
 
     private void PlayEveryRow(LevelGame game)
