@@ -5,15 +5,13 @@ using Platform.Core;
 namespace Game.Level;
 
 /// <summary>The berserker boss: turns to its member for half a second, then strikes a double blow or a sweep; it never lets go.</summary>
-public class EnemyBerserkerBoss : SkillBoss
+public class EnemyBerserkerBoss : SwingBoss
 {
-    public Coroutine? ieAtt;
     public float fightWaitTime = 1f;
 
     public const float WalkSpeed = 7f;
     public const float DoubleBlowSeconds = 1.5f;
     public const float SweepSeconds = 1.3f;
-    public const float RecoverSeconds = 0.2f;
     public const float WinFacingDegrees = 180f;
 
     public static readonly SkillShape BlowOne = new(2001, "berserker_att1_1", new(0.04f, 0.2f, 0.63f), new(0.31f, 0.4f, 0.7f), 0.6f, 0.1f);
@@ -22,12 +20,8 @@ public class EnemyBerserkerBoss : SkillBoss
 
     private static readonly WaitForSeconds DoubleBlow = new(DoubleBlowSeconds);
     private static readonly WaitForSeconds SweepWait = new(SweepSeconds);
-    private static readonly WaitForSeconds Recover = new(RecoverSeconds);
 
     [NonSerialized] private readonly BossTurn turn = new();
-    [NonSerialized] private BossAttackRoutine? attacks;
-    [NonSerialized] private string swingPose = "att1";
-    [NonSerialized] private WaitForSeconds swingHold = DoubleBlow;
 
     public BossTurn Turn => turn;
 
@@ -55,33 +49,11 @@ public class EnemyBerserkerBoss : SkillBoss
     private void StartAttack()
     {
         bool doubleBlow = GameRandom.Range(0, 2) == 0;
-        swingPose = doubleBlow ? "att1" : "att2";
-        swingHold = doubleBlow ? DoubleBlow : SweepWait;
+        string pose = doubleBlow ? "att1" : "att2";
         // the double blow lays both boxes at once; the second waits longer before it goes live
-        if (doubleBlow) SwingStart(swingPose, BlowOne, BlowTwo);
-        else SwingStart(swingPose, Sweep);
-        attacks ??= new BossAttackRoutine(this, IEAttack);
-        ieAtt = attacks.Begin();
-    }
-
-    /// <summary>Each blow after its first part: the pose is held, dropped for a short recovery, and the guard clears.</summary>
-    private IEnumerator IEAttack()
-    {
-        try
-        {
-            while (true)
-            {
-                yield return attacks;
-                yield return swingHold;
-                BossFrame.Set(ani, swingPose, false);
-                yield return Recover;
-                ieAtt = null;
-            }
-        }
-        finally
-        {
-            ieAtt = null;
-        }
+        if (doubleBlow) SwingStart(pose, BlowOne, BlowTwo);
+        else SwingStart(pose, Sweep);
+        HoldSwing(pose, doubleBlow ? DoubleBlow : SweepWait);
     }
 
     public override void EnemyWin()

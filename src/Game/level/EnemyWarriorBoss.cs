@@ -6,28 +6,22 @@ using Platform.Physics;
 namespace Game.Level;
 
 /// <summary>The warrior boss: walks up to the nearest member and swings one of two blows at it, holding its ground.</summary>
-public class EnemyWarriorBoss : SkillBoss
+public class EnemyWarriorBoss : SwingBoss
 {
-    public Coroutine? ieAtt;
     public float fightWaitTime = 1f;
 
     public const float WalkSpeed = 7f;
     public const float FirstSwingSeconds = 0.9f;
     public const float SecondSwingSeconds = 1f;
-    public const float RecoverSeconds = 0.2f;
 
     public static readonly SkillShape First = new(1001, "warrior_att1", new(0.04f, 0.2f, 0.3f), new(0.31f, 0.4f, 1f), 0.8f, 0.1f);
     public static readonly SkillShape Second = new(1002, "warrior_att2", new(0.024f, 0f, 0.5f), new(0.65f, 0.18f, 0.5f), 0.8f, 0.2f);
 
     private static readonly WaitForSeconds FirstSwing = new(FirstSwingSeconds);
     private static readonly WaitForSeconds SecondSwing = new(SecondSwingSeconds);
-    private static readonly WaitForSeconds Recover = new(RecoverSeconds);
 
     [NonSerialized] private readonly BossTurn turn = new();
     [NonSerialized] private Rigidbody? body;
-    [NonSerialized] private BossAttackRoutine? attacks;
-    [NonSerialized] private string swingPose = "att1";
-    [NonSerialized] private WaitForSeconds swingHold = FirstSwing;
 
     /// <summary>The turn that sets the warrior's rhythm (tests read it).</summary>
     public BossTurn Turn => turn;
@@ -67,31 +61,9 @@ public class EnemyWarriorBoss : SkillBoss
     private void StartAttack()
     {
         bool first = GameRandom.Range(0, 2) == 0;
-        swingPose = first ? "att1" : "att2";
-        swingHold = first ? FirstSwing : SecondSwing;
-        SwingStart(swingPose, first ? First : Second);
-        attacks ??= new BossAttackRoutine(this, IEAttack);
-        ieAtt = attacks.Begin();
-    }
-
-    /// <summary>Each blow after its first part: the pose is held, dropped for a short recovery, and the guard clears.</summary>
-    private IEnumerator IEAttack()
-    {
-        try
-        {
-            while (true)
-            {
-                yield return attacks;
-                yield return swingHold;
-                BossFrame.Set(ani, swingPose, false);
-                yield return Recover;
-                ieAtt = null;
-            }
-        }
-        finally
-        {
-            ieAtt = null;
-        }
+        string pose = first ? "att1" : "att2";
+        SwingStart(pose, first ? First : Second);
+        HoldSwing(pose, first ? FirstSwing : SecondSwing);
     }
 
     public override void EnemyWin()

@@ -199,27 +199,7 @@ public class Projecttile : PoolObject
         return true;
     }
 
-    private void FollowPath(float progress)
-    {
-        float length = lobDistance[^1];
-        Vector3 p;
-        if (progress >= 1f || length <= 0f) p = lobPath[^1];
-        else if (progress <= 0f) p = lobPath[0];
-        else
-        {
-            float d = progress * length;
-            int lo = 0, hi = lobDistance.Length - 1;
-            while (hi - lo > 1)
-            {
-                int mid = (lo + hi) >> 1;
-                if (lobDistance[mid] <= d) lo = mid;
-                else hi = mid;
-            }
-            float span = lobDistance[hi] - lobDistance[lo];
-            p = Vector3.Lerp(lobPath[lo], lobPath[hi], span > 0f ? (d - lobDistance[lo]) / span : 0f);
-        }
-        Transform.Position = p;
-    }
+    private void FollowPath(float progress) => Transform.Position = Vec.AlongPolyline(lobPath, lobDistance, progress);
 
     public void ReturnToPool()
     {

@@ -59,4 +59,25 @@ public static class Vec
     public static Vector3 WithX(this Vector3 v, float x) => new(x, v.Y, v.Z);
 
     public static Vector3 WithZ(this Vector3 v, float z) => new(v.X, v.Y, z);
+
+    /// <summary>
+    /// The point a share <paramref name="progress"/> of the way along a polyline, by distance:
+    /// <paramref name="distance"/>[i] is the length from the first point to point i.
+    /// </summary>
+    public static Vector3 AlongPolyline(ReadOnlySpan<Vector3> points, ReadOnlySpan<float> distance, float progress)
+    {
+        float length = distance[^1];
+        if (progress >= 1f || length <= 0f) return points[^1];
+        if (progress <= 0f) return points[0];
+        float d = progress * length;
+        int lo = 0, hi = distance.Length - 1;
+        while (hi - lo > 1)
+        {
+            int mid = (lo + hi) >> 1;
+            if (distance[mid] <= d) lo = mid;
+            else hi = mid;
+        }
+        float span = distance[hi] - distance[lo];
+        return Vector3.Lerp(points[lo], points[hi], span > 0f ? (d - distance[lo]) / span : 0f);
+    }
 }

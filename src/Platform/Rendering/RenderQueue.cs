@@ -82,7 +82,7 @@ public sealed class RenderQueue
             var color = r.DrawColor;
             if (color.A < 0.999f || material.RenderQueue >= TransparentQueue)
             {
-                var t = TakeTransparent(mesh, material, color);
+                var t = Take(transparentPool, mesh, material, color);
                 t.Add(m, r.InstanceShade);
                 t.Distance = Vector3.DistanceSquared(centre, camPos) - r.SortingOrder * 1e6f;
                 transparent.Add(t);
@@ -91,7 +91,7 @@ public sealed class RenderQueue
             var key = new BatchKey(mesh, material, color);
             if (!batches.TryGetValue(key, out var batch))
             {
-                batch = TakeSpare(mesh, material, color);
+                batch = Take(spare, mesh, material, color);
                 batches[key] = batch;
             }
             if (batch.Count == 0) opaque.Add(batch);
@@ -135,21 +135,12 @@ public sealed class RenderQueue
         }
     }
 
-    private RenderBatch TakeTransparent(Mesh mesh, Material material, Color color)
-    {
-        if (transparentPool.Count == 0) return new RenderBatch(mesh, material, color);
-        var b = transparentPool[^1];
-        transparentPool.RemoveAt(transparentPool.Count - 1);
-        b.Set(mesh, material, color);
-        return b;
-    }
-
     // A colour that comes and goes (a flash, a blink) would otherwise make and grow a new batch each time.
-    private RenderBatch TakeSpare(Mesh mesh, Material material, Color color)
+    private static RenderBatch Take(List<RenderBatch> pool, Mesh mesh, Material material, Color color)
     {
-        if (spare.Count == 0) return new RenderBatch(mesh, material, color);
-        var b = spare[^1];
-        spare.RemoveAt(spare.Count - 1);
+        if (pool.Count == 0) return new RenderBatch(mesh, material, color);
+        var b = pool[^1];
+        pool.RemoveAt(pool.Count - 1);
         b.Set(mesh, material, color);
         return b;
     }

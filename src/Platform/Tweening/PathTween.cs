@@ -19,7 +19,6 @@ internal sealed class PathTween : Tween
     private readonly Vector3[] points;
     private readonly Vector3[] samples;
     private readonly float[] distance;
-    private float length;
 
     public PathTween(Transform transform, Vector3[] points, float duration, PathKind kind, bool local) : base(duration)
     {
@@ -58,7 +57,6 @@ internal sealed class PathTween : Tween
         distance[0] = 0f;
         for (int i = 1; i < samples.Length; i++)
             distance[i] = distance[i - 1] + Vector3.Distance(samples[i - 1], samples[i]);
-        length = distance[^1];
     }
 
     // Point i of the path counting the start as 0; the ends are mirrored to give the curve a tangent.
@@ -78,22 +76,7 @@ internal sealed class PathTween : Tween
 
     internal override void Apply(float eased, int increments)
     {
-        Vector3 p;
-        if (eased >= 1f || length <= 0f) p = samples[^1];
-        else if (eased <= 0f) p = samples[0];
-        else
-        {
-            float d = eased * length;
-            int lo = 0, hi = distance.Length - 1;
-            while (hi - lo > 1)
-            {
-                int mid = (lo + hi) >> 1;
-                if (distance[mid] <= d) lo = mid;
-                else hi = mid;
-            }
-            float span = distance[hi] - distance[lo];
-            p = Vector3.Lerp(samples[lo], samples[hi], span > 0f ? (d - distance[lo]) / span : 0f);
-        }
+        var p = Vec.AlongPolyline(samples, distance, eased);
         if (increments != 0) p += (samples[^1] - samples[0]) * increments;
         if (local) transform.LocalPosition = p;
         else transform.Position = p;

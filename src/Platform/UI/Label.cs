@@ -180,12 +180,7 @@ public class Label : Graphic
         float lineH = l.LineHeight, block = n * lineH;
         int a = (int)Alignment;
         int col = a % 3, row = a / 3;
-        float yTop = row switch
-        {
-            0 => r.YMax,
-            1 => r.YMax - (r.Height - block) * 0.5f,
-            _ => r.YMin + block,
-        };
+        float yTop = BlockTop(r, row, block);
         var centre = r.Center;
         ctx.Ok = true;
         float ppu = ctx.PixelsPerUnit(centre);
@@ -284,6 +279,14 @@ public class Label : Graphic
             NumberWidth(metrics, s) <= r.Width + 0.01f && metrics.LineHeight(s) * LineSpacing <= r.Height + 0.01f;
     }
 
+    // The top of a block of text this tall in the rect, by the alignment's row (top, middle, bottom).
+    private static float BlockTop(RectF r, int row, float block) => row switch
+    {
+        0 => r.YMax,
+        1 => r.YMax - (r.Height - block) * 0.5f,
+        _ => r.YMin + block,
+    };
+
     private void DrawNumber(UiDrawContext ctx, Color color)
     {
         if (digitCount == 0) return;
@@ -293,12 +296,7 @@ public class Label : Graphic
         float lineH = l.LineHeight;
         int a = (int)Alignment;
         int col = a % 3, row = a / 3;
-        float yTop = row switch
-        {
-            0 => r.YMax,
-            1 => r.YMax - (r.Height - lineH) * 0.5f,
-            _ => r.YMin + lineH,
-        };
+        float yTop = BlockTop(r, row, lineH);
         var centre = r.Center;
         ctx.Ok = true;
         float ppu = ctx.PixelsPerUnit(centre);
