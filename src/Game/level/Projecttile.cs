@@ -30,9 +30,6 @@ public class Projecttile : PoolObject
     public const float StuckArrowSeconds = 4f;
     public static readonly Vector3 StuckEuler = new(90f, 0f, 0f);
 
-    // the engine's routine waits end within this of their due time; the timed steps here do the same
-    private const double DueSlack = 1e-6;
-
     public static readonly string[] ReleaseTones = ["BOW_Release_Arrow1", "BOW_Release_Arrow2", "BOW_Release_Arrow3"];
 
     public ProjecttileData? projecttileData;
@@ -154,7 +151,7 @@ public class Projecttile : PoolObject
         double now = Time.ElapsedDouble;
         if (lob == LobStep.Waiting)
         {
-            if (now < lobDue - DueSlack) return;
+            if (now < lobDue - Time.DueTolerance) return;
             if (!Launch()) return;
             lobStartedAt = now;
             lob = LobStep.Flying;
@@ -162,7 +159,7 @@ public class Projecttile : PoolObject
 
         double flown = now - lobStartedAt;
         FollowPath((float)(flown / LobSeconds));
-        if (!lobLive && flown >= LobLiveAfter - DueSlack)
+        if (!lobLive && flown >= LobLiveAfter - Time.DueTolerance)
         {
             // it lands: the collider goes live for the last moment and the blast shows
             lobLive = true;
@@ -170,7 +167,7 @@ public class Projecttile : PoolObject
             var boom = ResourceManager.Instance.GetObjectFromPool(BoomPath, true, BoomPoolSize);
             if (boom is not null) boom.Transform.Position = Transform.Position;
         }
-        if (lobLive && flown >= LobLiveAfter + LobLiveSeconds - DueSlack)
+        if (lobLive && flown >= LobLiveAfter + LobLiveSeconds - Time.DueTolerance)
         {
             lob = LobStep.None;
             ReturnToPool();
@@ -227,7 +224,7 @@ public class Projecttile : PoolObject
     private void StepStuck()
     {
         double since = Time.ElapsedDouble - stuckAt;
-        if (since >= StuckArrowSeconds - DueSlack)
+        if (since >= StuckArrowSeconds - Time.DueTolerance)
         {
             ReturnToPool();
             return;

@@ -8,9 +8,6 @@ public class ReturnToPool : Behaviour
 {
     public float time = 3f;
 
-    // the engine's timed waits end within this of their due time
-    private const double DueSlack = 1e-6;
-
     // timed on the effect's own clock rather than by a routine, so a blast that comes every second allocates nothing
     [NonSerialized] private double due = double.MaxValue;
 
@@ -20,7 +17,7 @@ public class ReturnToPool : Behaviour
 
     protected override void Update()
     {
-        if (Time.ElapsedDouble < due - DueSlack) return;
+        if (Time.ElapsedDouble < due - Time.DueTolerance) return;
         due = double.MaxValue;
         ResourceManager.Instance.ReturnObjectToPool(GameObject);
     }

@@ -14,9 +14,6 @@ public class SkillBox : PoolObject
     public BoxCollider? boxCollider;
     public Action<Collider>? onTriggerCallBack;
 
-    // the engine's timed waits end within this of their due time
-    private const double DueSlack = 1e-6;
-
     // The box's wait and live time run on its own clock rather than as a routine, so a box laid with
     // every blow allocates nothing: dormant until liveAt, then live until endAt.
     [NonSerialized] private bool timing;
@@ -51,13 +48,13 @@ public class SkillBox : PoolObject
         double now = Time.ElapsedDouble;
         if (endAt == double.MaxValue)
         {
-            if (now < liveAt - DueSlack) return;
+            if (now < liveAt - Time.DueTolerance) return;
             if (boxCollider is not null) boxCollider.Enabled = true;
             // live for its duration from the moment it went live
             endAt = now + skillData.DurationTime;
             return;
         }
-        if (now < endAt - DueSlack) return;
+        if (now < endAt - Time.DueTolerance) return;
         timing = false;
         ResourceManager.Instance.ReturnObjectToPool(GameObject);
     }

@@ -71,7 +71,7 @@ internal sealed class InvokeScheduler
                 Cancel(i);
                 continue;
             }
-            if (now < e.Due - 1e-6) continue;
+            if (now < e.Due - Time.DueTolerance) continue;
             int calls = 0;
             do
             {
@@ -79,7 +79,7 @@ internal sealed class InvokeScheduler
                 calls++;
                 if (e.Rate <= 0f) break;
                 e.Due += e.Rate;
-            } while (now >= e.Due - 1e-6 && calls < MaxCallsPerFrame && !entries[i].Cancelled && !e.Owner.isDestroyed);
+            } while (now >= e.Due - Time.DueTolerance && calls < MaxCallsPerFrame && !entries[i].Cancelled && !e.Owner.isDestroyed);
             if (entries[i].Cancelled) continue;
             if (e.Rate <= 0f) Cancel(i);
             else

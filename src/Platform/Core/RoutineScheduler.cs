@@ -175,8 +175,8 @@ internal sealed class RoutineScheduler
             bool ready = co.wait switch
             {
                 Coroutine.Wait.NextFrame => true,
-                Coroutine.Wait.Scaled => time.time >= co.until - 1e-6,
-                Coroutine.Wait.Unscaled => time.unscaledTime >= co.until - 1e-6,
+                Coroutine.Wait.Scaled => time.time >= co.until - Time.DueTolerance,
+                Coroutine.Wait.Unscaled => time.unscaledTime >= co.until - Time.DueTolerance,
                 Coroutine.Wait.Custom => !SafeKeepWaiting(co, (CustomYieldInstruction)co.waitObject!),
                 Coroutine.Wait.Routine => ((Coroutine)co.waitObject!).done,
                 Coroutine.Wait.Async => ((AsyncOperation)co.waitObject!).IsDone,

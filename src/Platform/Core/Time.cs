@@ -5,6 +5,9 @@ public static class Time
 {
     private static TimeState S => Engine.Current.Time;
 
+    /// <summary>A timed wait ends once the clock is within this of its due time (sums of float steps fall just short).</summary>
+    public const double DueTolerance = 1e-6;
+
     public static float DeltaTime => S.inFixedStep ? S.fixedDeltaTime : S.deltaTime;
 
     public static float UnscaledDeltaTime => S.unscaledDeltaTime;

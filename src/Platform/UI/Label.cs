@@ -193,12 +193,7 @@ public class Label : Graphic
         for (int i = 0; i < n; i++)
         {
             float w = l.Widths[i];
-            float x = col switch
-            {
-                0 => r.XMin,
-                1 => r.XMin + (r.Width - w) * 0.5f,
-                _ => r.XMax - w,
-            };
+            float x = LineLeft(r, col, w);
             var at = ctx.ToScreen(new Vector2(x, yTop - i * lineH - glyphInset));
             var line = l.Lines[i];
             if (line.Length == 0) continue;
@@ -287,6 +282,14 @@ public class Label : Graphic
         _ => r.YMin + block,
     };
 
+    // The left of a line this wide in the rect, by the alignment's column (left, centre, right).
+    private static float LineLeft(RectF r, int col, float width) => col switch
+    {
+        0 => r.XMin,
+        1 => r.XMin + (r.Width - width) * 0.5f,
+        _ => r.XMax - width,
+    };
+
     private void DrawNumber(UiDrawContext ctx, Color color)
     {
         if (digitCount == 0) return;
@@ -304,12 +307,7 @@ public class Label : Graphic
         if (!ctx.Ok) return;
         float px = l.FontSize * ppu;
         float y = yTop - (lineH - l.FontSize) * 0.5f;
-        float x0 = col switch
-        {
-            0 => r.XMin,
-            1 => r.XMin + (r.Width - l.Width) * 0.5f,
-            _ => r.XMax - l.Width,
-        };
+        float x0 = LineLeft(r, col, l.Width);
         var metrics = FontFor();
         var list = ctx.List;
         // every outline pass under every glyph first, so no glyph's outline covers its neighbour
