@@ -1,8 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
 using DrixGame;
-using Game.Content;
-using Game.Level;
+using Game.Content.Looks;
+using Game.Content.Templates;
+using Game.Level.Castle;
+using Game.Level.Effects;
+using Game.Level.Flow;
+using Game.Level.Squad;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Rendering;

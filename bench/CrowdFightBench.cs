@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Reflection;
 using BenchmarkDotNet.Attributes;
-using Game.Level;
+using Game.Level.Castle;
+using Game.Level.Flow;
+using Game.Level.Squad;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Physics;
@@ -120,5 +122,5 @@ public class CrowdFightBench
 
     // The scene controller and squad root set these in their own set-up, which this bench skips.
     private static void SetInstance(Type type, object? value) =>
-        type.GetProperty("Instance", BindingFlags.Static | BindingFlags.Public)!.SetValue(null, value);
+        type.GetProperty(nameof(GameSceneManager.Instance), BindingFlags.Static | BindingFlags.Public)!.SetValue(null, value);
 }

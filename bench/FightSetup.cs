@@ -1,6 +1,9 @@
 using System.Numerics;
-using Game.Content;
-using Game.Level;
+using Game.Content.Scenes;
+using Game.Content.Templates;
+using Game.Level.Castle;
+using Game.Level.Flow;
+using Game.Level.Squad;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Resources;

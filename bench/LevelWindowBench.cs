@@ -1,9 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using DrixGame;
-using Game.Content;
-using Game.Data;
-using Game.Level;
+using Game.Content.Views;
+using Game.Data.Tables;
+using Game.Level.UI;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Rendering;

@@ -1,7 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Game.Content;
-using Game.Level;
+using Game.Content.Scenes;
+using Game.Content.Templates;
+using Game.Level.Flow;
+using Game.Level.Obstacles;
+using Game.Level.Squad;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Resources;

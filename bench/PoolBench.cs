@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using DrixGame;
-using Game.Content;
+using Game.Content.Looks;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Resources;

@@ -1,10 +1,9 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using DrixGame;
-using Game.Content;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.UI;
+using Tests.Shared.Scenes;
 
 namespace Bench;
 

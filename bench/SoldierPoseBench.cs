@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Game.Content;
+using Game.Content.Looks;
+using Game.Content.Models.Soldier;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Rendering;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Game.Content;
-using Game.Level;
+using Game.Content.Templates;
+using Game.Level.Castle;
+using Game.Level.Flow;
+using Game.Level.Squad;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Physics;

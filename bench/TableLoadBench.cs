@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using DrixGame;
-using Game.Data;
+using Game.Data.Tables;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Resources;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Platform.Core;
 using Platform.Hosting;
 using Platform.Tweening;
 using Bench.Scenes;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Platform.Core;
 using Platform.Hosting;
-using Platform.Rendering;
 using Platform.UI;
 using Bench.Scenes;
 

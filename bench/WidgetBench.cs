@@ -1,9 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using DrixGame;
-using Game.Content;
+using Game.Content.Scenes;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.UI;
+using Tests.Shared.Scenes;
 
 namespace Bench;
 

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Game.Content;
+using Game.Content.Models.Soldier;
+using Game.Level.Flow;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Rendering;

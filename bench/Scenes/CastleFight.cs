@@ -1,6 +1,6 @@
 using System.Numerics;
-using Game.Content;
-using Platform.Core;
+using Game.Content.Models.Castle;
+using Game.Content.Models.Road;
 
 namespace Bench.Scenes;
 

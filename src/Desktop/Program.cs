@@ -1,5 +1,5 @@
 using System.Globalization;
-using Game.Content;
+using Game.Content.Scenes;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Services;

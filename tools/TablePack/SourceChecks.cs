@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Game.Data;
+using Game.Data.Tables;
 
 namespace TablePack;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using DrixGame;
-using Game.Data;
+using Game.Data.Tables;
 using Platform.Storage;
 
 namespace TablePack;

@@ -1,4 +1,3 @@
-using Platform.Rendering;
 using Color = Platform.Rendering.Color;
 using Platform.UI;
 using Raylib_cs;

@@ -1,6 +1,5 @@
 using DrixGame;
 using Platform.Input;
-using Platform.Rendering;
 using Platform.Services;
 
 namespace Game.Tests.Adverts;

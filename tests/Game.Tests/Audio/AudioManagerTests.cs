@@ -1,5 +1,5 @@
 using DrixGame;
-using Game.Content;
+using Game.Content.Looks;
 using Game.Tests.Support;
 using Platform.Audio;
 using Platform.Core;
@@ -67,7 +67,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void AtMostTwentyPlayAFlush_TheRestAreDropped()
+    public void AtMostTwentyPlayAFlushAndTheRestAreDropped()
     {
         using var a = new AudioFixture();
         var names = SoundBank.Tones.Select(t => t.Name).Take(AudioManager.MAX_TONE_SAME_TIME + 5).ToArray();
@@ -81,7 +81,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void UnknownNamesLogAndPlayNothing_ToneIndexesBeyondAThousandWork()
+    public void UnknownNamesLogAndPlayNothingAndToneIndexesBeyondAThousandWork()
     {
         using var a = new AudioFixture();
         var errors = Errors(() => a.Manager.PlayTone("no_such_tone"));
@@ -96,7 +96,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void FirstStartWritesDefaults_SoundOffQueuesNothingAndSurvivesARestart()
+    public void FirstStartWritesDefaultsSoundOffQueuesNothingAndItSurvivesARestart()
     {
         using var dir = new TempFolder();
         using (var a = new AudioFixture(dir.Path))

@@ -1,5 +1,5 @@
 using DrixGame;
-using Game.Content;
+using Game.Content.Looks;
 using Game.Tests.Support;
 using Platform.Core;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Game.Content;
+using Game.Content.Looks;
+using Game.Content.Models.Castle;
+using Game.Content.Models.Road;
+using Game.Content.Models.Soldier;
+using Game.Level.Flow;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Physics;
@@ -208,9 +212,9 @@ public class RoadArtModelTests : IDisposable
             Assert.True(box.IsTrigger);
             Assert.True(box.Size.X >= 9f, "the trigger spans the road");
         }
-        Assert.Equal("Boss", c.BossTrigger.Tag);
-        Assert.NotEqual("Boss", c.Point.Tag);
-        Assert.DoesNotContain(c.Root.GetComponentsInChildren<Transform>(true), t => t.GameObject.Tag == "Obstacle");
+        Assert.Equal(ObjectTags.Boss, c.BossTrigger.Tag);
+        Assert.NotEqual(ObjectTags.Boss, c.Point.Tag);
+        Assert.DoesNotContain(c.Root.GetComponentsInChildren<Transform>(true), t => t.GameObject.Tag == ObjectTags.Obstacle);
         Assert.False(c.Door.GetComponent<BoxCollider>()!.IsTrigger);
 
         Assert.Same(c.Fire.Transform, root.Find("fire"));

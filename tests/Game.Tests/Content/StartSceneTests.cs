@@ -1,9 +1,7 @@
 using DrixGame;
-using Game.Content;
-using Game.Tests.Framework;
+using Game.Content.Scenes;
 using Game.Tests.Support;
 using Platform.Core;
-using Platform.UI;
 
 namespace Game.Tests.Content;
 

@@ -1,4 +1,5 @@
-using Game.Data;
+using Game.Data.Config;
+using Game.Data.Tables;
 using Game.Tests.Support;
 
 namespace Game.Tests.Data;

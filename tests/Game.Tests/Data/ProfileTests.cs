@@ -1,5 +1,5 @@
 using DrixGame;
-using Game.Data;
+using Game.Data.Config;
 using Game.Tests.Support;
 using Platform.Core;
 

@@ -1,4 +1,9 @@
-using Game.Data;
+using Game.Data.Config;
+using Game.Data.Economy;
+using Game.Data.Map;
+using Game.Data.Tables;
+using Game.Data.Upgrades;
+
 
 namespace Game.Tests.Data;
 

@@ -1,4 +1,6 @@
-using Game.Data;
+using Game.Data.Config;
+using Game.Data.Economy;
+using Game.Data.Tables;
 using Game.Tests.Support;
 using Platform.Core;
 

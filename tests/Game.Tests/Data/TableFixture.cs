@@ -1,4 +1,5 @@
-using Game.Data;
+using Game.Data.Tables;
+
 
 namespace Game.Tests.Data;
 

@@ -1,5 +1,5 @@
 using DrixGame;
-using Game.Data;
+using Game.Data.Tables;
 using Game.Tests.Support;
 
 namespace Game.Tests.Data;

@@ -1,5 +1,6 @@
 using DrixGame;
-using Game.Data;
+using Game.Data.Config;
+using Game.Data.Tables;
 using Game.Tests.Support;
 
 namespace Game.Tests.Framework;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using DrixGame;
-using Game.Data;
+using Game.Data.Config;
+using Game.Data.Tables;
 using Game.Tests.Support;
 using Platform.Core;
 

@@ -3,6 +3,7 @@ using Game.Tests.Support;
 using Platform.Core;
 using Platform.Services;
 using Platform.Storage;
+using Tests.Shared;
 
 namespace Game.Tests.Framework;
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using DrixGame;
-using Game.Content;
+using Game.Content.Templates;
+using Game.Content.Views;
 using Game.Tests.Support;
-using Game.Tests.Views;
 using Game.Tests.Widgets;
 using Platform.Core;
 using Platform.Resources;
 using Platform.Storage;
 using Platform.UI;
+using Tests.Shared.Scenes;
 
 namespace Game.Tests.Guide;
 

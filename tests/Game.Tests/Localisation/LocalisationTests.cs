@@ -51,10 +51,10 @@ public class LocalisationTests
         using var assets = new TestAssets(server.Url("times.php")).WithLanguageFiles();
         using var dir = new TempFolder();
         using var host = assets.Host(dir.Path, system);
-        Game.Content.GameScenes.RegisterAll();
-        host.LoadScene(Game.Content.GameScenes.Start);
+        Game.Content.Scenes.GameScenes.RegisterAll();
+        host.LoadScene(Game.Content.Scenes.GameScenes.Start);
         host.Step();
-        var label = EngineObject.FindObjectOfType<Game.Content.StartLoadingScreen>()!.statusLabel!;
+        var label = EngineObject.FindObjectOfType<Game.Content.Scenes.StartLoadingScreen>()!.statusLabel!;
         Assert.Equal(loading, label.Text);
 
         var ads = host.Engine.Services.Adverts;

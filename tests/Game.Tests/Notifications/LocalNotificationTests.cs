@@ -1,6 +1,6 @@
 using System.Text.Json;
 using DrixGame;
-using Game.Data;
+using Game.Data.Tables;
 using Game.Tests.Data;
 using Game.Tests.Support;
 using Platform.Core;

@@ -91,7 +91,7 @@ public class PoolTests
     }
 
     [Fact]
-    public void AReturnedCopyIsResetInactiveNamedAndUnderTheRoot_ASecondReturnOnlyCounts()
+    public void AReturnedCopyIsResetInactiveNamedAndUnderTheRootAndASecondReturnOnlyCounts()
     {
         using var g = Host();
         var scene = new GameObject("holder");

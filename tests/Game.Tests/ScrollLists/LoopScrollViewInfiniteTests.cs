@@ -1,9 +1,9 @@
 using System.Numerics;
 using DrixGame;
-using Game.Content;
 using Platform.Core;
 using Platform.Resources;
 using Platform.UI;
+using Tests.Shared.Scenes;
 
 namespace Game.Tests.ScrollLists;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using DrixGame;
-using Game.Content;
-using Platform.Core;
 using Platform.UI;
+using Tests.Shared.Scenes;
 
 namespace Game.Tests.ScrollLists;
 

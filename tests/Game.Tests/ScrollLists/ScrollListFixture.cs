@@ -1,10 +1,9 @@
 using System.Numerics;
-using DrixGame;
-using Game.Content;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.UI;
+using Tests.Shared.Scenes;
 
 namespace Game.Tests.ScrollLists;
 

@@ -1,8 +1,7 @@
-using System.Numerics;
-using Game.Content;
-using Game.Data;
-using Game.Level;
-using Platform.Core;
+using Game.Content.Scenes;
+using Game.Data.Config;
+using Game.Data.Tables;
+using Game.Level.Flow;
 using Platform.Hosting;
 
 namespace Game.Tests.Support;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Game.Level;
+using Game.Level.Flow;
+using Game.Level.Obstacles;
+using Game.Level.Squad;
+using Game.Level.UI;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Physics;
@@ -162,7 +165,7 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
         {
             if (!c.Enabled) continue;
             var go = c.GameObject;
-            bool kills = (go.CompareTag("Obstacle") && !c.IsTrigger) || (go.CompareTag("Floor03") && c.IsTrigger)
+            bool kills = (go.CompareTag(ObjectTags.Obstacle) && !c.IsTrigger) || (go.CompareTag(ObjectTags.Trap) && c.IsTrigger)
                 || (c.IsTrigger && go.GetComponent<ObstacleButtonEvent>() is not null); // a trap's button is not stepped on
             Bounds b = c.Bounds;
             if (go.GetComponent<ObstacleEnemy>() is { isCanMove: true } enemy)
@@ -171,7 +174,7 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
                 var at = go.Transform.Position;
                 b = new Bounds(at, new Vector3(enemy.att.X * 2f, 1f, enemy.att.Y * 2f));
             }
-            if (go.CompareTag("JumpBoard") && c.IsTrigger)
+            if (go.CompareTag(ObjectTags.JumpBoard) && c.IsTrigger)
             {
                 // the ramp jumps the squad over the roller behind it: beside the ramp is where it kills
                 if (b.Max.Z < back - MemberRoom || b.Min.Z > front + DangerAhead) continue;
@@ -236,7 +239,7 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
         foreach (var r in engine.Roots) r.GetComponentsInChildren(false, players, append: true);
         foreach (var p in players)
         {
-            if (p.inTeam || p.GameObject.Tag != "partener") continue;
+            if (p.inTeam || p.GameObject.Tag != ObjectTags.Partner) continue;
             float dz = p.Transform.Position.Z - rootZ;
             if (dz >= -1f && dz < LookAhead) waiting.Add(p.Transform.Position with { Z = dz });
         }
@@ -245,7 +248,7 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
             // a boost makes the squad unbreakable for a while: worth going for like a partner
             foreach (var c in colliders)
             {
-                if (!c.Enabled || !c.IsTrigger || !c.GameObject.CompareTag("SpeedUp")) continue;
+                if (!c.Enabled || !c.IsTrigger || !c.GameObject.CompareTag(ObjectTags.SpeedUp)) continue;
                 float dz = c.Transform.Position.Z - rootZ;
                 if (dz >= -1f && dz < LookAhead) waiting.Add(c.Transform.Position with { Z = dz });
             }

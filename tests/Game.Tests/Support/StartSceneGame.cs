@@ -1,4 +1,4 @@
-using Game.Content;
+using Game.Content.Scenes;
 using Platform.Hosting;
 
 namespace Game.Tests.Support;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Content;
+using Game.Content.Scenes;
 using Platform.Core;
 using Platform.Hosting;
 

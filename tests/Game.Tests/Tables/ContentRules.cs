@@ -1,5 +1,7 @@
 using System.Globalization;
-using Game.Data;
+using Game.Data.Map;
+using Game.Data.Tables;
+using Game.Level.Flow;
 
 namespace Game.Tests.Tables;
 
@@ -9,12 +11,12 @@ namespace Game.Tests.Tables;
 /// </summary>
 internal static class ContentRules
 {
-    public const int Bonus = 2;
-    public const int CastleNoBoss = 2, CastleBoss = 3;
-    public static readonly int[] RoadModuleTypes = [1, 6];
-    public static readonly int[] BonusModuleTypes = [4, 5];
-    public static readonly int[] RoadItemTypes = [11, 21, 22, 24, 51, 61];
-    public static readonly int[] BonusItemTypes = [41, 42];
+    public const int Bonus = StageType.Bonus;
+    public const int CastleNoBoss = ModuleType.Castle, CastleBoss = ModuleType.BossCastle;
+    public static readonly int[] RoadModuleTypes = [ModuleType.Road, ModuleType.RoadToo];
+    public static readonly int[] BonusModuleTypes = [ModuleType.BonusCrowd, ModuleType.BonusCrowdToo];
+    public static readonly int[] RoadItemTypes = [ItemType.Partner, ItemType.SideObstacle, ItemType.Roadblock, ItemType.RoadEnemy, ItemType.SpeedUp, ItemType.Gift];
+    public static readonly int[] BonusItemTypes = [ItemType.BonusEnemy, ItemType.BonusEnemyBig];
     public static readonly string[] BonusScenes = ["Game1", "Game5", "Game6"];
     public static readonly string[] BossTemplates =
         ["EnemyBoss", "EnemyWarriorBoss", "EnemyBerserkerBoss", "EnemyMasterBoss", "EnemyArcherBoss", "EnemyBoomBoss"];
@@ -62,7 +64,7 @@ internal static class ContentRules
         return all.Where(s => s.Item1 != 0);
     }
 
-    private static IEnumerable<Levels> RoadLevels(GameData d) => d.levelsList.Where(l => l.stageType is 0 or 1);
+    private static IEnumerable<Levels> RoadLevels(GameData d) => d.levelsList.Where(l => l.stageType is StageType.Road or StageType.RoadToo);
 
     private static IEnumerable<string> RoadCodesAtEveryStep(GameData d)
     {
@@ -145,7 +147,7 @@ internal static class ContentRules
         if (!castles.Any(m => m.moduleType == CastleNoBoss)) yield return "no level ends at a castle crowd";
     }
 
-    private static bool IsGrid(LevelItem item) => item.itemType is 11 or 24 or 31 or 41 or 42 || item.id == "21002";
+    private static bool IsGrid(LevelItem item) => item.itemType is ItemType.Partner or ItemType.RoadEnemy or ItemType.Crowd or ItemType.BonusEnemy or ItemType.BonusEnemyBig || item.id == MapController.GridObstacleId;
 
     private static IEnumerable<string> ModuleSlots(GameData d)
     {
@@ -164,7 +166,7 @@ internal static class ContentRules
                 var form = Formation(d, formId);
                 if (item is null) { yield return $"module {m.id}: no item {id}"; continue; }
                 if (form is null) { yield return $"module {m.id}: no formation {formId}"; continue; }
-                int expectedType = m.moduleType == CastleNoBoss ? 31 : m.moduleType == CastleBoss ? 32 : 0;
+                int expectedType = m.moduleType == CastleNoBoss ? ItemType.Crowd : m.moduleType == CastleBoss ? ItemType.Boss : 0;
                 if (castle && item.itemType != expectedType)
                     yield return $"module {m.id}: castle type {m.moduleType} holds item {id} of type {item.itemType}";
                 if (road && !RoadItemTypes.Contains(item.itemType))
@@ -173,7 +175,7 @@ internal static class ContentRules
                     yield return $"module {m.id}: bonus module holds item {id} of type {item.itemType}";
                 var values = form.formationArray;
                 if (values.Length == 0) yield return $"module {m.id}: formation {formId} places nothing";
-                if (item.itemType is 22 or 32) continue;
+                if (item.itemType is ItemType.Roadblock or ItemType.Boss) continue;
                 if (IsGrid(item))
                 {
                     if (values.Any(v => v < 0)) yield return $"module {m.id}: formation {formId} has a negative cell";
@@ -192,9 +194,9 @@ internal static class ContentRules
 
     private static IEnumerable<string> ItemTypes(GameData d)
     {
-        foreach (var type in new[] { 11, 21, 22, 24, 31, 32, 41, 42, 51, 61 })
+        foreach (var type in new[] { ItemType.Partner, ItemType.SideObstacle, ItemType.Roadblock, ItemType.RoadEnemy, ItemType.Crowd, ItemType.Boss, ItemType.BonusEnemy, ItemType.BonusEnemyBig, ItemType.SpeedUp, ItemType.Gift })
             if (!d.levelItemList.Any(i => i.itemType == type)) yield return $"no item of type {type}";
-        if (d.levelItemDictionary.GetValueOrDefault("21002")?.itemType != 21) yield return "item 21002 (the grid obstacle) is missing or not of type 21";
+        if (d.levelItemDictionary.GetValueOrDefault(MapController.GridObstacleId)?.itemType != ItemType.SideObstacle) yield return "item 21002 (the grid obstacle) is missing or not of type 21";
     }
 
     private static IEnumerable<string> BuildRows(GameData d)

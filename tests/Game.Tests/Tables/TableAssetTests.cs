@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using DrixGame;
-using Game.Data;
+using Game.Data.Tables;
 using Game.Tests.Support;
 using Platform.Resources;
 using TablePack;

@@ -1,12 +1,13 @@
 using System.Collections;
 using DrixGame;
-using Game.Content;
+using Game.Content.Views;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Hosting;
-using Platform.Rendering;
 using Platform.Resources;
 using Platform.UI;
+using Tests.Shared;
+using Tests.Shared.Scenes;
 
 namespace Game.Tests.Transitions;
 

@@ -81,7 +81,7 @@ public class UiOperationTests
     public void The_button_helper_plays_the_click_and_drops_earlier_listeners_only_when_asked(bool removeOthers)
     {
         using var g = new GameTestHost();
-        Game.Content.SoundBank.RegisterAll();
+        Game.Content.Looks.SoundBank.RegisterAll();
         var audio = new GameObject("audio").AddComponent<AudioManager>();
         g.Host.Step();
         var button = new GameObject("Btn", typeof(RectTransform), typeof(Image), typeof(Button)).GetComponent<Button>()!;

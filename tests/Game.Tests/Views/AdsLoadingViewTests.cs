@@ -1,7 +1,6 @@
 using DrixGame;
-using Game.Content;
+using Game.Content.Views;
 using Platform.Resources;
-using Platform.UI;
 
 namespace Game.Tests.Views;
 

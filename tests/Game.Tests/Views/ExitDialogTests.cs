@@ -1,5 +1,6 @@
 using DrixGame;
-using Game.Content;
+using Game.Content.Scenes;
+using Game.Content.Views;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Input;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using DrixGame;
-using Game.Content;
-using Platform.Core;
+using Game.Content.Views;
 using Platform.Resources;
 using Platform.Tweening;
 using Platform.UI;

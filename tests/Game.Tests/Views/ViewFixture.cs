@@ -1,6 +1,7 @@
 using System.Numerics;
 using DrixGame;
-using Game.Content;
+using Game.Content.Templates;
+using Game.Content.Views;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Hosting;

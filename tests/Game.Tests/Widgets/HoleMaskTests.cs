@@ -1,6 +1,6 @@
 using System.Numerics;
 using DrixGame;
-using Game.Content;
+using Game.Content.Views;
 using Platform.Core;
 using Platform.UI;
 using Tests.Shared;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using DrixGame;
-using Game.Content;
 using Platform.Core;
 using Platform.Rendering;
+using Tests.Shared.Scenes;
 
 namespace Game.Tests.Widgets;
 

@@ -1,9 +1,9 @@
 using DrixGame;
-using Game.Content;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;
 using Tests.Shared;
+using Tests.Shared.Scenes;
 
 namespace Game.Tests.Widgets;
 

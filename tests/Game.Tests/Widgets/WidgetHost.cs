@@ -1,9 +1,9 @@
 using System.Numerics;
-using Game.Content;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.UI;
+using Tests.Shared.Scenes;
 
 namespace Game.Tests.Widgets;
 

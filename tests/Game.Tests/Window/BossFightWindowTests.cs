@@ -1,7 +1,12 @@
 using System.Numerics;
 using DrixGame;
-using Game.Content;
-using Game.Level;
+using Game.Content.Models.Castle;
+using Game.Content.Scenes;
+using Game.Content.Templates;
+using Game.Level.Castle;
+using Game.Level.Castle.Bosses;
+using Game.Level.Flow;
+using Game.Level.Squad;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Resources;

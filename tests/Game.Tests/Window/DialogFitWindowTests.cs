@@ -1,7 +1,7 @@
 using DrixGame;
-using Game.Content;
+using Game.Content.Scenes;
+using Game.Content.Views;
 using Game.Tests.Support;
-using Platform.Core;
 using Platform.Input;
 using Tests.Shared;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using DrixGame;
-using Game.Content;
+using Game.Content.Scenes;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Rendering;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Game.Content;
+using Game.Content.Looks;
+using Game.Content.Models.Castle;
+using Game.Content.Models.Road;
+using Game.Content.Models.Soldier;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Hosting;

@@ -1,8 +1,8 @@
 using DrixGame;
-using Game.Content;
-using Game.Level;
+using Game.Content.Scenes;
+using Game.Level.Flow;
+using Game.Level.Squad;
 using Game.Tests.Support;
-using Platform.Core;
 using Tests.Shared;
 
 namespace Game.Tests.Window;
@@ -49,7 +49,7 @@ public class RoadPlayWindowTests
         game.Run(3.5f);
         host.SaveScreenshot(VictoryShot);
         Assert.True(game.RunUntil(() => GameSceneManager.Instance != scene && GameSceneManager.Instance is { IsSetUp: true }, 20f), "no next level");
-        Assert.Equal(1, Game.Data.GameData.Instance.profileList[0].LevelsId);
+        Assert.Equal(1, Game.Data.Tables.GameData.Instance.profileList[0].LevelsId);
     }
 
     private static bool IsSquadBlue((byte r, byte g, byte b) p) => p.b > 150 && p.b > p.r + 60 && p.b > p.g + 20;

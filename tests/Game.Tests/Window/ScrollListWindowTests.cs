@@ -1,11 +1,12 @@
 using System.Numerics;
 using DrixGame;
-using Game.Content;
+using Game.Content.Scenes;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Rendering;
 using Tests.Shared;
+using Tests.Shared.Scenes;
 
 namespace Game.Tests.Window;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
-using DrixGame;
-using Game.Content;
-using Game.Level;
+using Game.Content.Scenes;
+using Game.Level.Flow;
+using Game.Level.Squad;
 using Game.Tests.Support;
-using Platform.Core;
 using Tests.Shared;
 
 namespace Game.Tests.Window;

@@ -1,11 +1,13 @@
 using System.Numerics;
 using DrixGame;
-using Game.Content;
+using Game.Content.Scenes;
+using Game.Content.Views;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;
 using Tests.Shared;
+using Tests.Shared.Scenes;
 
 namespace Game.Tests.Window;
 

@@ -1,7 +1,7 @@
 using Platform.Audio;
 using Platform.Core;
 using Platform.Hosting;
-using Platform.Tests.Storage;
+using Tests.Shared;
 
 namespace Platform.Tests.Audio;
 

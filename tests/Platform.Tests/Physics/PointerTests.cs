@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform.Core;
-using Platform.Physics;
 using Platform.Rendering;
 using Platform.UI;
 

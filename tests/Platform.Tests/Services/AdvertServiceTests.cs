@@ -2,6 +2,7 @@ using Platform.Core;
 using Platform.Hosting;
 using Platform.Services;
 using Platform.UI;
+using Tests.Shared;
 
 namespace Platform.Tests.Services;
 
@@ -315,15 +316,15 @@ public class AdvertServiceTests
     [Fact]
     public void The_key_and_consent_are_kept_out_of_sight()
     {
-        using var log = new Platform.Tests.Storage.LogCapture();
+        using var log = new LogCapture();
         var (host, ads, _) = Start();
         using var h = host;
         ads.SetHasUserConsent(true);
         ads.SetDoNotSell(true);
         ads.SetIsAgeRestricted(false);
         Assert.True(ads.HasUserConsent && ads.DoNotSell && !ads.IsAgeRestricted);
-        Assert.False(log.Contains("sdk-key-0123456789"));
-        Assert.True(log.Contains("****6789"));
+        Assert.False(log.Has("sdk-key-0123456789"));
+        Assert.True(log.Has("****6789"));
         Assert.False(ads.IsInitialized);
         host.Step();
         Assert.True(ads.IsInitialized);

@@ -1,6 +1,5 @@
 using Platform.Core;
 using Platform.Hosting;
-using Platform.Rendering;
 using Platform.Services;
 using Platform.UI;
 

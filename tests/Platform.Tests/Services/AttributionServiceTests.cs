@@ -1,6 +1,7 @@
 using Platform.Hosting;
 using Platform.Services;
 using Platform.Tests.Storage;
+using Tests.Shared;
 
 namespace Platform.Tests.Services;
 
@@ -31,8 +32,8 @@ public class AttributionServiceTests
             host.Step();
         }
         Assert.Equal(first, second);
-        Assert.False(log.Contains(first!));
-        Assert.False(log.Contains("attribution-key-ABCDEFGH"));
+        Assert.False(log.Has(first!));
+        Assert.False(log.Has("attribution-key-ABCDEFGH"));
     }
 
     [Fact]

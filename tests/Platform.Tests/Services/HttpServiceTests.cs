@@ -2,7 +2,7 @@ using System.Collections;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Services;
-using Platform.Tests.Storage;
+using Tests.Shared;
 
 namespace Platform.Tests.Services;
 
@@ -63,9 +63,9 @@ public class HttpServiceTests
         Assert.Equal("back-tok-secret-1234", op.GetResponseHeader("token"));
         Assert.Equal(HttpService.JsonContentType, op.GetResponseHeader("X-Content-Type"));
         Assert.Equal("?id=ad-id-5555", server.LastQuery);
-        Assert.True(log.Contains("/echo"));
-        Assert.False(log.Contains("tok-secret"));
-        Assert.False(log.Contains("ad-id-5555"));
+        Assert.True(log.Has("/echo"));
+        Assert.False(log.Has("tok-secret"));
+        Assert.False(log.Has("ad-id-5555"));
     }
 
     [Theory]

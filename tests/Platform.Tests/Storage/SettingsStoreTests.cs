@@ -1,6 +1,7 @@
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Storage;
+using Tests.Shared;
 
 namespace Platform.Tests.Storage;
 

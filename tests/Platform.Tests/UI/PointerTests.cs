@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform.Core;
-using Platform.Input;
 using Platform.Rendering;
 using Platform.UI;
 

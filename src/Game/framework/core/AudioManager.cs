@@ -32,6 +32,8 @@ public class AudioManager : Behaviour
 
     private static AudioManager? instance;
 
+    internal static void ResetInstance() => instance = null;
+
     private readonly int[] toneQueue = new int[MAX_TONE_SAME_TIME];
     private int toneQueueIndex;
     private int[] tonePlayFlagArray = [];

@@ -19,6 +19,8 @@ public class CameraMove : Behaviour
 
     private static CameraMove? instance;
 
+    internal static void ResetInstance() => instance = null;
+
     [NonSerialized] private CameraMode cameraMode;
     [NonSerialized] private Vector2 screenLimitation;
     public Transform? targetTransform;

@@ -1,4 +1,4 @@
-using Game.Data;
+using Game.Data.Tables;
 using Platform.Core;
 
 namespace DrixGame;
@@ -7,6 +7,7 @@ namespace DrixGame;
 public class ClaimTimerHelper
 {
     private static ClaimTimerHelper? instance;
+    internal static void ResetInstance() => instance = null;
 
     private Dictionary<string, ClaimTimerObject> timerDic = [];
 

@@ -10,6 +10,7 @@ namespace DrixGame;
 public sealed class DrixEventManager
 {
     private static DrixEventManager? instance;
+    internal static void ResetInstance() => instance = null;
 
     public readonly Dictionary<DrixEventType, DrixEventHandler> drixEventDictionary = [];
 

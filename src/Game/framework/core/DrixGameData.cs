@@ -21,6 +21,8 @@ public sealed class DrixGameData
 
     private static DrixGameData? instance;
 
+    internal static void ResetInstance() => instance = null;
+
     public PluginManagerConfig pluginManagerConfig = new();
 
     /// <summary>The key the table asset is enciphered under.</summary>

@@ -1,6 +1,6 @@
 using System.Collections;
-using Game.Data;
-using Game.Level;
+using Game.Data.Tables;
+using Game.Level.Flow;
 using Platform.Core;
 using Platform.Input;
 using Platform.Storage;
@@ -20,6 +20,8 @@ public sealed class DrixGameFramework : Behaviour
     public const string QuitQuestionKey = "1000";
 
     private static DrixGameFramework? instance;
+
+    internal static void ResetInstance() => instance = null;
 
     private bool alreadyInit;
     private int bootUpTimes;

@@ -12,7 +12,6 @@ public static class ExtensionMethods
     private const BindingFlags Hidden = BindingFlags.Instance | BindingFlags.NonPublic;
 
     // Scratch for GetNodePath; always empty between calls.
-    private static string nodePath = "";
 
     // ---- hierarchy ----
 
@@ -87,10 +86,9 @@ public static class ExtensionMethods
     /// <summary>The names from the root down to the node, joined by "/".</summary>
     public static string GetNodePath(this Transform trans)
     {
+        var path = "";
         for (var t = trans; t is not null; t = t.Parent)
-            nodePath = nodePath.Length == 0 ? t.GameObject.Name : t.GameObject.Name + "/" + nodePath;
-        var path = nodePath;
-        nodePath = "";
+            path = path.Length == 0 ? t.GameObject.Name : t.GameObject.Name + "/" + path;
         return path;
     }
 

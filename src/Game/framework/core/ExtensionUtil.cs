@@ -11,6 +11,8 @@ public class ExtensionUtil : Behaviour
 
     private static ExtensionUtil? instance;
 
+    internal static void ResetInstance() => instance = null;
+
     public static ExtensionUtil? Instance => instance;
 
     /// <summary>The component on the view root, added on first use; null (logged) while there is no view root.</summary>

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Level;
+using Game.Level.Effects;
 using Platform.Core;
 using Platform.Rendering;
 
@@ -14,6 +14,8 @@ public sealed class ParticleManager
     public const float BigBleedScale = 3f;
 
     private static ParticleManager? instance;
+
+    internal static void ResetInstance() => instance = null;
 
     public static ParticleManager Instance => instance ??= new ParticleManager();
 

@@ -25,6 +25,8 @@ public class PnLocalization
 
     private static PnLocalization? instance;
 
+    internal static void ResetInstance() => instance = null;
+
     private string language = "en";
     private Dictionary<string, string> textData = new();
     private Dictionary<string, string>? defaultTextData;

@@ -14,6 +14,8 @@ public class ResourceManager : Behaviour
 
     private static ResourceManager? instance;
 
+    internal static void ResetInstance() => instance = null;
+
     private readonly Dictionary<string, Pool> poolDict = new();
 
     public static ResourceManager Instance

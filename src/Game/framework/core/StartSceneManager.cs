@@ -1,4 +1,4 @@
-using Game.Level;
+using Game.Level.Flow;
 using Platform.Core;
 
 namespace DrixGame;

@@ -33,6 +33,8 @@ public class TimeManager
 
     private static TimeManager? instance;
 
+    internal static void ResetInstance() => instance = null;
+
     /// <summary>The time service's address (a setting).</summary>
     public string timeUrl;
 

@@ -1,4 +1,5 @@
-using Game.Data;
+using Game.Data.Config;
+using Game.Data.Tables;
 using Platform.Core;
 using Platform.Services;
 
@@ -23,6 +24,8 @@ public sealed class LocalNotification : Behaviour
     public const int MaxContentLength = 240;
 
     private static LocalNotification? instance;
+
+    internal static void ResetInstance() => instance = null;
 
     /// <summary>Called when the game was opened from a notification; set by whoever wants to hear about it.</summary>
     public Action? OpenFromNotificationEvent;

@@ -1,4 +1,4 @@
-using Game.Data;
+using Game.Data.Tables;
 using Platform.Core;
 using Platform.Services;
 using Platform.Storage;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
-using Game.Data;
+using Game.Data.Config;
+using Game.Data.Tables;
 using Platform.Core;
 using Platform.Services;
 
@@ -22,6 +23,8 @@ public sealed class NetManager : Behaviour
     private static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true, PropertyNameCaseInsensitive = true };
 
     private static NetManager? instance;
+
+    internal static void ResetInstance() => instance = null;
 
     private readonly Dictionary<Type, ServerToClientHandler> serverHandlerDictionary = [];
 

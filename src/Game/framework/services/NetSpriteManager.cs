@@ -10,6 +10,7 @@ namespace DrixGame;
 public class NetSpriteManager
 {
     private static NetSpriteManager? instance;
+    internal static void ResetInstance() => instance = null;
 
     private readonly Dictionary<string, Sprite> netSpriteDictionary = [];
 

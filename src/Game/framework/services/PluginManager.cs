@@ -6,6 +6,7 @@ namespace DrixGame;
 public class PluginManager
 {
     private static PluginManager? instance;
+    internal static void ResetInstance() => instance = null;
 
     /// <summary>The advert layer, made by <see cref="Init"/>; until then the advert operations do nothing.</summary>
     public MaxAdsManager? adsManager;

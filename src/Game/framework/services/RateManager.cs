@@ -1,4 +1,4 @@
-using Game.Data;
+using Game.Data.Tables;
 using Platform.Storage;
 
 namespace DrixGame;
@@ -9,6 +9,8 @@ public class RateManager
     public const string AllowRateKey = "allow_rate";
 
     private static RateManager? instance;
+
+    internal static void ResetInstance() => instance = null;
 
     private int allowRate;
 

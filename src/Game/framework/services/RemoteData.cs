@@ -41,6 +41,8 @@ public class RemoteData
 
     private static RemoteData? instance;
 
+    internal static void ResetInstance() => instance = null;
+
     public int banner;
     public int start;
     public int middle;

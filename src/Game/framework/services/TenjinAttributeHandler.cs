@@ -31,6 +31,8 @@ public sealed class TenjinAttributeHandler : Behaviour
 
     private static TenjinAttributeHandler? instance;
 
+    internal static void ResetInstance() => instance = null;
+
     private int fromPromotion;
     private AttributionService? tenjinInstance;
     private Coroutine? query;

@@ -1,3 +1,4 @@
+
 namespace DrixGame;
 
 public sealed class UserData

@@ -6,6 +6,7 @@ namespace DrixGame;
 public class BackGroundManager : Behaviour
 {
     private static BackGroundManager? instance;
+    internal static void ResetInstance() => instance = null;
 
     public List<MovingObject> movingObjectList = new();
 

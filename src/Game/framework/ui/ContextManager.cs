@@ -9,6 +9,7 @@ namespace DrixGame;
 public class ContextManager
 {
     private static ContextManager? instance;
+    internal static void ResetInstance() => instance = null;
 
     // Top of the stack is the last element; a list so that a view can take its own context out.
     // No map from context to view is kept: nothing read it, and it held every context (with the

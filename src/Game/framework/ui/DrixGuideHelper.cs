@@ -21,6 +21,8 @@ public class DrixGuideHelper
 
     private static DrixGuideHelper? instance;
 
+    internal static void ResetInstance() => instance = null;
+
     /// <summary>When true the guide counts as finished from the start.</summary>
     public bool guideClose;
 

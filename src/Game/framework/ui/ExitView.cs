@@ -14,6 +14,8 @@ public class ExitView : BounceInOutView
 
     private static ExitView? instance;
 
+    internal static void ResetInstance() => instance = null;
+
     public Button? okBtn;
     public Button? cancelBtn;
     public Label? messageText;

@@ -16,6 +16,8 @@ public sealed class SMSceneManager
 
     private static SMSceneManager? instance;
 
+    internal static void ResetInstance() => instance = null;
+
     /// <summary>Scene most recently requested.</summary>
     public string? CurrentScene;
 

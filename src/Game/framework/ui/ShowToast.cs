@@ -15,6 +15,8 @@ public class ShowToast : Behaviour
 
     private static ShowToast? instance;
 
+    internal static void ResetInstance() => instance = null;
+
     public Label? txt;
 
     [NonSerialized] private Coroutine? running;

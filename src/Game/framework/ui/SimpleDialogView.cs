@@ -1,4 +1,3 @@
-using Platform.Core;
 using Platform.UI;
 
 namespace DrixGame;
@@ -7,6 +6,7 @@ namespace DrixGame;
 public class SimpleDialogView : AlphaChangeView
 {
     private static SimpleDialogView? instance;
+    internal static void ResetInstance() => instance = null;
 
     public Button? okBtn;
     public Button? cancelBtn;

@@ -9,6 +9,8 @@ public class UIManager
 
     private static UIManager? instance;
 
+    internal static void ResetInstance() => instance = null;
+
     private readonly Dictionary<UIType, GameObject> _UIDict = new();
     private GameObject? canvas;
 

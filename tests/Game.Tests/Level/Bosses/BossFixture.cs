@@ -1,12 +1,14 @@
 using System.Numerics;
 using DrixGame;
-using Game.Content;
-using Game.Level;
+using Game.Content.Templates;
+using Game.Level.Castle;
+using Game.Level.Flow;
+using Game.Level.Squad;
 using Game.Tests.Level.Castle;
 using Platform.Core;
 using Platform.Physics;
 using Platform.Resources;
-using State = Game.Level.GameSceneManager.GameState;
+using State = Game.Level.Flow.GameSceneManager.GameState;
 
 namespace Game.Tests.Level.Bosses;
 

@@ -1,8 +1,10 @@
-using Game.Content;
-using Game.Level;
+using Game.Content.Templates;
+using Game.Level.Castle;
+using Game.Level.Castle.Bosses;
+using Game.Level.Flow;
 using Platform.Core;
 using Platform.Resources;
-using State = Game.Level.GameSceneManager.GameState;
+using State = Game.Level.Flow.GameSceneManager.GameState;
 
 namespace Game.Tests.Level.Bosses;
 

@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using Game.Content;
-using Game.Data;
-using Game.Level;
+using Game.Data.Map;
+using Game.Data.Tables;
+using Game.Level.Castle;
+using Game.Level.Flow;
+using Game.Level.Squad;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Resources;
-using State = Game.Level.GameSceneManager.GameState;
+using State = Game.Level.Flow.GameSceneManager.GameState;
 
 namespace Game.Tests.Level.Bosses;
 
@@ -39,7 +41,7 @@ public class BossLevelBalanceTests
     }
 
     private static LevelModules? CastleOf(GameData d, Levels level) =>
-        level.stageType is 0 or 1 && level.difficultyArray.Length > 0
+        level.stageType is StageType.Road or StageType.RoadToo && level.difficultyArray.Length > 0
             ? d.levelModulesList.FirstOrDefault(m => m.difficulty == level.difficultyArray[^1])
             : null;
 
@@ -54,7 +56,7 @@ public class BossLevelBalanceTests
             var modules = d.levelModulesList.Where(m => m.difficulty == code).ToList();
             if (modules.Count == 0) continue;
             total += modules.Average(m => new[] { (m.item1, m.item1Formate), (m.item2, m.item2Formate), (m.item3, m.item3Formate), (m.item4, m.item4Formate), (m.item5, m.item5Formate) }
-                .Where(s => s.Item1 != 0 && Item(d, s.Item1).itemType == 11)
+                .Where(s => s.Item1 != 0 && Item(d, s.Item1).itemType == ItemType.Partner)
                 .Sum(s => d.levelItemFormationList.First(f => int.Parse(f.id, CultureInfo.InvariantCulture) == s.Item2).formationArray.Length));
         }
         return total;
@@ -91,7 +93,7 @@ public class BossLevelBalanceTests
         float castleZ = castle.Transform.Position.Z;
         // the last stretch of road: the archer starts shooting 30 units out
         root.Transform.Position = new Vector3(0f, 0f, castleZ - ApproachUnits);
-        var kinds = d.levelItemList.Where(i => i.itemType == 11).ToList();
+        var kinds = d.levelItemList.Where(i => i.itemType == ItemType.Partner).ToList();
         for (int i = 0; i < partners; i++)
         {
             var row = kinds[i % kinds.Count];

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Game.Content;
-using Game.Level;
+using Game.Content.Templates;
+using Game.Level.Castle.Bosses;
+using Game.Level.Squad;
 using Platform.Core;
 using Platform.Tweening;
-using State = Game.Level.GameSceneManager.GameState;
+using State = Game.Level.Flow.GameSceneManager.GameState;
 
 namespace Game.Tests.Level.Bosses;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
-using DrixGame;
-using Game.Content;
-using Game.Level;
+using Game.Content.Templates;
+using Game.Level.Castle.Bosses;
 using Platform.Core;
-using State = Game.Level.GameSceneManager.GameState;
+using State = Game.Level.Flow.GameSceneManager.GameState;
 
 namespace Game.Tests.Level.Bosses;
 

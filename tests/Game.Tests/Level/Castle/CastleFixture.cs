@@ -1,9 +1,12 @@
 using System.Numerics;
 using System.Reflection;
 using DrixGame;
-using Game.Content;
-using Game.Data;
-using Game.Level;
+using Game.Content.Templates;
+using Game.Data.Config;
+using Game.Data.Tables;
+using Game.Level.Castle;
+using Game.Level.Flow;
+using Game.Level.Squad;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Physics;
@@ -190,7 +193,7 @@ internal sealed class CastleFixture : IDisposable
 
     /// <summary>Scene singletons that the real set-up would assign; the fixture skips that set-up.</summary>
     private static void SetStatic(Type type, object? value) =>
-        type.GetProperty("Instance", BindingFlags.Static | BindingFlags.Public)!.SetValue(null, value);
+        type.GetProperty(nameof(GameSceneManager.Instance), BindingFlags.Static | BindingFlags.Public)!.SetValue(null, value);
 
     public void Dispose()
     {

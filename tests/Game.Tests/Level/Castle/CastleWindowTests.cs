@@ -1,11 +1,12 @@
 using System.Numerics;
-using Game.Content;
-using Game.Level;
+using Game.Content.Scenes;
+using Game.Content.Templates;
+using Game.Level.Castle;
+using Game.Level.Flow;
 using Game.Tests.Support;
-using Platform.Core;
 using Platform.Rendering;
 using Tests.Shared;
-using State = Game.Level.GameSceneManager.GameState;
+using State = Game.Level.Flow.GameSceneManager.GameState;
 
 namespace Game.Tests.Level.Castle;
 

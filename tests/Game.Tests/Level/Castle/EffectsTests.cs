@@ -1,8 +1,8 @@
 using System.Numerics;
 using DrixGame;
-using Game.Content;
-using Game.Level;
-using Game.Meta.Hud;
+using Game.Content.Scenes;
+using Game.Content.Templates;
+using Game.Level.Effects;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Rendering;
@@ -70,7 +70,7 @@ public class EffectsTests
         var coins = Coins();
         Assert.Equal(CoinFlyParticle.CoinCount, coins.Count);
         Assert.All(coins, c => Assert.Null(c.Transform.Parent));
-        Assert.All(coins, c => Assert.Equal(RoadSceneBuilder.UiLayer, c.Transform.Find(CoinFlyParticle.CoinChildName)!.GameObject.Layer));
+        Assert.All(coins, c => Assert.Equal(SceneParts.UiLayer, c.Transform.Find(CoinFlyParticle.CoinChildName)!.GameObject.Layer));
 
         h.Run(0.3f); // scattered around the middle
         Assert.All(coins, c =>
@@ -258,7 +258,7 @@ public class EffectsTests
         using var h = new EffectsHost();
         var soldier = new GameObject("soldier");
         soldier.Transform.Position = new Vector3(2f, 0f, 5f);
-        var events = soldier.AddComponent<Game.Level.AnimationEvent>();
+        var events = soldier.AddComponent<Game.Level.Squad.AnimationEvent>();
         events.WeaponUpEvent();
         events.ShileUpEvent();
         var auras = EngineObject.FindObjectsOfType<ParticleSystem>().Where(p => p.GameObject.Name.Contains("AuraGreen")).ToList();
@@ -352,7 +352,7 @@ public class EffectsTests
         Resources.RegisterTemplate(path, () =>
         {
             var go = new GameObject("timed");
-            go.AddComponent<Game.Level.ReturnToPool>().time = 0.5f;
+            go.AddComponent<Game.Level.Effects.ReturnToPool>().time = 0.5f;
             return go;
         });
         for (int round = 0; round < 2; round++)

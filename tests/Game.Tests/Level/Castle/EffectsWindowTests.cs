@@ -1,8 +1,8 @@
 using System.Numerics;
 using DrixGame;
-using Game.Content;
-using Game.Level;
-using Game.Meta.Hud;
+using Game.Content.Scenes;
+using Game.Content.Templates;
+using Game.Level.Effects;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Rendering;

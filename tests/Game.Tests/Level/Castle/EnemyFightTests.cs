@@ -1,8 +1,9 @@
 using System.Numerics;
-using Game.Level;
+using Game.Level.Castle;
+using Game.Level.Squad;
 using Platform.Core;
 using Platform.Physics;
-using State = Game.Level.GameSceneManager.GameState;
+using State = Game.Level.Flow.GameSceneManager.GameState;
 
 namespace Game.Tests.Level.Castle;
 

@@ -1,7 +1,10 @@
-using Game.Data;
-using Game.Level;
+using Game.Data.Tables;
+using Game.Level.Castle;
+using Game.Level.Flow;
+using Game.Level.Squad;
 using Game.Tests.Support;
 using Platform.Core;
+using Tests.Shared;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Level.Flow;

@@ -1,5 +1,6 @@
 using DrixGame;
-using Game.Level;
+using Game.Level.Flow;
+using Game.Level.Obstacles;
 using Platform.Core;
 
 namespace Game.Tests.Level.Flow;

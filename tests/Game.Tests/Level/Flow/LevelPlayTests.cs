@@ -1,7 +1,9 @@
-using Game.Level;
+using Game.Level.Castle;
+using Game.Level.Flow;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Storage;
+using Tests.Shared;
 
 namespace Game.Tests.Level.Flow;
 

@@ -1,4 +1,5 @@
-using Game.Level;
+using Game.Level.Flow;
+
 
 namespace Game.Tests.Level.Flow;
 

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Game.Data;
-using Game.Level;
+using Game.Data.Map;
+using Game.Data.Tables;
+using Game.Level.Castle;
+using Game.Level.Flow;
+using Game.Level.Squad;
 using Game.Tests.Support;
 using Platform.Core;
+using Tests.Shared;
 
 namespace Game.Tests.Level.Flow;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text;
-using Game.Level;
+using Game.Level.Castle;
+using Game.Level.Flow;
+using Game.Level.Squad;
 using Platform.Core;
 using Platform.Physics;
 
@@ -92,7 +94,7 @@ internal sealed class RoadWatch
         foreach (var c in EngineObject.FindObjectsOfType<Collider>())
         {
             var go = c.GameObject;
-            bool kills = (go.CompareTag("Obstacle") && !c.IsTrigger) || (go.CompareTag("Floor03") && c.IsTrigger);
+            bool kills = (go.CompareTag(ObjectTags.Obstacle) && !c.IsTrigger) || (go.CompareTag(ObjectTags.Trap) && c.IsTrigger);
             if (!kills) continue;
             var b = c.Bounds;
             var closest = Vector3.Clamp(at, b.Min, b.Max);

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Game.Data;
-using Game.Level;
+using Game.Data.Tables;
+using Game.Level.Castle;
+using Game.Level.Flow;
+using Game.Level.Squad;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Storage;

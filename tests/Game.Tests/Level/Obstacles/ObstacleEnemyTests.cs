@@ -1,9 +1,9 @@
 using System.Numerics;
-using Game.Level;
+using Game.Level.Flow;
 using Game.Tests.Level.Squad;
 using Platform.Core;
 using Platform.Physics;
-using State = Game.Level.GameSceneManager.GameState;
+using State = Game.Level.Flow.GameSceneManager.GameState;
 
 namespace Game.Tests.Level.Obstacles;
 

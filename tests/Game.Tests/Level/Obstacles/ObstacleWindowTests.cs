@@ -1,6 +1,11 @@
 using System.Numerics;
-using Game.Content;
-using Game.Level;
+using Game.Content.Scenes;
+using Game.Content.Templates;
+using Game.Level.Castle;
+using Game.Level.Flow;
+using Game.Level.Obstacles;
+using Game.Level.Squad;
+using Game.Level.UI;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Hosting;
@@ -85,7 +90,7 @@ public class ObstacleWindowTests
         var host = game.Host;
         StartRoad(game);
         var first = GameSceneManager.Instance!;
-        Game.Data.GameData.Instance.profileList[0].LevelsId = 3;
+        Game.Data.Tables.GameData.Instance.profileList[0].LevelsId = 3;
         GameManager.Instance!.RefreshScene(false);
         Assert.True(game.RunUntil(() => GameSceneManager.Instance is { IsSetUp: true } s && s != first, 10f));
         GameWindow.Instance!.GameObject.SetActive(false);

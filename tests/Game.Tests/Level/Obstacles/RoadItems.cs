@@ -1,6 +1,7 @@
 using System.Numerics;
-using Game.Content;
-using Game.Level;
+using Game.Content.Templates;
+using Game.Level.Flow;
+using Game.Level.Obstacles;
 using Game.Tests.Level.Squad;
 using Platform.Core;
 using Platform.Resources;

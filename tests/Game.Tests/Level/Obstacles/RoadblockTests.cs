@@ -1,10 +1,11 @@
 using System.Numerics;
-using Game.Content;
-using Game.Level;
+using Game.Content.Templates;
+using Game.Level.Flow;
+using Game.Level.Obstacles;
 using Game.Tests.Level.Squad;
 using Platform.Core;
 using Platform.Physics;
-using State = Game.Level.GameSceneManager.GameState;
+using State = Game.Level.Flow.GameSceneManager.GameState;
 
 namespace Game.Tests.Level.Obstacles;
 
@@ -144,13 +145,13 @@ public class RoadblockTests
                      ObstacleTemplates.Spinner, ObstacleTemplates.Roller, ObstacleTemplates.ButtonTrap })
         {
             var item = RoadItems.Place(name, new Vector3(0f, 0f, 50f));
-            var killers = item.GetComponentsInChildren<Collider>(true).Where(c => c.GameObject.CompareTag(ObstacleTemplates.ObstacleTag)).ToList();
+            var killers = item.GetComponentsInChildren<Collider>(true).Where(c => c.GameObject.CompareTag(ObjectTags.Obstacle)).ToList();
             Assert.NotEmpty(killers);
             Assert.All(killers, k => Assert.False(k.IsTrigger));
             Assert.All(killers, k => Assert.NotNull(k.Transform.Parent));
         }
         var enemy = RoadItems.Place(ObstacleTemplates.Enemy, new Vector3(0f, 0f, 60f));
-        Assert.DoesNotContain(enemy.GetComponentsInChildren<Transform>(true), t => t.GameObject.CompareTag(ObstacleTemplates.ObstacleTag));
+        Assert.DoesNotContain(enemy.GetComponentsInChildren<Transform>(true), t => t.GameObject.CompareTag(ObjectTags.Obstacle));
         Assert.Equal(ObstacleTemplates.ClaimBox, enemy.GetComponent<ObstacleEnemy>()!.att);
     }
 }

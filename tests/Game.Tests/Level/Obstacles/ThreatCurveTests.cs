@@ -1,6 +1,7 @@
-using Game.Content;
-using Game.Data;
-using Game.Level;
+using Game.Content.Scenes;
+using Game.Data.Map;
+using Game.Data.Tables;
+using Game.Level.Flow;
 using Game.Tests.Support;
 using Game.Tests.Tables;
 using Platform.Resources;
@@ -10,9 +11,9 @@ namespace Game.Tests.Level.Obstacles;
 /// <summary>The road's threats in the tables: every kind has a template and is met, and the first levels bring them in one by one.</summary>
 public class ThreatCurveTests : IClassFixture<RealTables>
 {
-    private static readonly int[] ThreatTypes = [21, 22, 24];
-    private static readonly int[] ObstacleItemTypes = [21, 22, 24, 51, 61];
-    private const int Bonus = 2;
+    private static readonly int[] ThreatTypes = [ItemType.SideObstacle, ItemType.Roadblock, ItemType.RoadEnemy];
+    private static readonly int[] ObstacleItemTypes = [ItemType.SideObstacle, ItemType.Roadblock, ItemType.RoadEnemy, ItemType.SpeedUp, ItemType.Gift];
+    private const int Bonus = StageType.Bonus;
     private const int FirstLevels = 11;
 
     // cones and spikes are the same lesson: a still block that kills on touch

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Game.Level;
-using Platform.Core;
+using Game.Level.Flow;
 
 namespace Game.Tests.Level.Squad;
 

@@ -1,6 +1,7 @@
-using System.Numerics;
-using Game.Data;
-using Game.Level;
+using Game.Data.Config;
+using Game.Data.Map;
+using Game.Data.Tables;
+using Game.Level.Squad;
 using Platform.Core;
 using Platform.Rendering;
 
@@ -99,7 +100,7 @@ public class EquipmentTests
     public void AnObstaclePartnerTakesItsItemRowsStatsOrTheDefaultsWithAnError()
     {
         using var road = new SquadRoad();
-        var row = GameData.Instance.levelItemList.First(r => r.itemType == 11);
+        var row = GameData.Instance.levelItemList.First(r => r.itemType == ItemType.Partner);
         var known = new GameObject("obstaclePartner").AddComponent<PartenerPlayerInObstacle>();
         known.playerID = int.Parse(row.id);
         known.PlayerInit(road.Root.playerMaterial);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using DrixGame;
-using Game.Content;
-using Game.Level;
+using Game.Level.Castle.Bosses;
+using Game.Level.Flow;
+using Game.Level.Squad;
 using Platform.Core;
 using Platform.Physics;
 using Platform.Resources;

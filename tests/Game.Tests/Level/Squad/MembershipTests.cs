@@ -1,5 +1,6 @@
 using System.Numerics;
-using Game.Level;
+using Game.Level.Flow;
+using Game.Level.Squad;
 using Platform.Core;
 
 namespace Game.Tests.Level.Squad;
@@ -13,14 +14,14 @@ public class MembershipTests
         using var road = new SquadRoad();
         road.Start();
         var partner = road.Partner(new Vector3(0.6f, 0f, 3f));
-        Assert.Equal("partener", partner.Tag);
+        Assert.Equal(ObjectTags.Partner, partner.Tag);
 
         road.Hold(40);
         road.FlushTones();
 
         Assert.Equal([road.Hero, partner], road.Root.playerList);
         Assert.True(partner.inTeam);
-        Assert.Equal("Player", partner.Tag);
+        Assert.Equal(ObjectTags.Player, partner.Tag);
         Assert.Same(road.Root.Transform, partner.Transform.Parent);
         Assert.Same(road.Root.playerMaterial, partner.meshRenderer!.SharedMaterial);
         Assert.Single(road.Tones, t => t.StartsWith("ConnectingPeople"));

@@ -1,6 +1,6 @@
 using System.Numerics;
 using DrixGame;
-using Game.Level;
+using Game.Level.Castle.Bosses;
 using Platform.Core;
 using Platform.Physics;
 using Platform.Resources;

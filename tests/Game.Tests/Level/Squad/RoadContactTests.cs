@@ -1,6 +1,6 @@
 using System.Numerics;
-using Game.Level;
-using Game.Tests.Support;
+using Game.Level.Flow;
+using Game.Level.Squad;
 using Platform.Core;
 
 namespace Game.Tests.Level.Squad;
@@ -18,11 +18,11 @@ public class RoadContactTests
         road.Profile.Boom = 7;
         var items = new[]
         {
-            road.Pickup("Key", new Vector3(0f, 0f, 2f)),
-            road.Pickup("Key", new Vector3(0f, 0f, 3.5f)),
-            road.Pickup("Bomb", new Vector3(0f, 0f, 5f)),
-            road.Pickup("Bomb", new Vector3(0f, 0f, 6.5f)),
-            road.Pickup("Gift", new Vector3(0f, 0f, 8f)),
+            road.Pickup(ObjectTags.Key, new Vector3(0f, 0f, 2f)),
+            road.Pickup(ObjectTags.Key, new Vector3(0f, 0f, 3.5f)),
+            road.Pickup(ObjectTags.Bomb, new Vector3(0f, 0f, 5f)),
+            road.Pickup(ObjectTags.Bomb, new Vector3(0f, 0f, 6.5f)),
+            road.Pickup(ObjectTags.Gift, new Vector3(0f, 0f, 8f)),
         };
         Assert.False(road.Scene.isGetGiftBox);
 
@@ -47,7 +47,7 @@ public class RoadContactTests
         using var road = new SquadRoad();
         road.Start();
         if (boosted) road.Root.BecomeInvincible();
-        var trap = road.Pickup("Floor03", new Vector3(0f, 0f, 2f));
+        var trap = road.Pickup(ObjectTags.Trap, new Vector3(0f, 0f, 2f));
         road.Hold(30);
         Assert.Equal(heroesLeft, road.Root.playerList.Count);
         Assert.True(trap != null); // the trap stays
@@ -58,7 +58,7 @@ public class RoadContactTests
     {
         using var road = new SquadRoad();
         road.Start();
-        var speedUp = road.Pickup("SpeedUp", new Vector3(0f, 0f, 1.2f));
+        var speedUp = road.Pickup(ObjectTags.SpeedUp, new Vector3(0f, 0f, 1.2f));
         road.Hold(12);
         road.FlushTones();
         Assert.True(speedUp == null);
@@ -100,7 +100,7 @@ public class RoadContactTests
         using var road = new SquadRoad();
         road.Start();
         var hero = road.Hero;
-        var board = road.Pickup("JumpBoard", hero.Transform.Position);
+        var board = road.Pickup(ObjectTags.JumpBoard, hero.Transform.Position);
         Assert.True(road.Host.RunUntil(() => hero.isStartJump, 0.1f, frame));
         Platform.Core.EngineObject.DestroyImmediate(board); // the squad runs on past it
         Assert.Equal(MoveStatus.JUMP, hero.playerMoveStatus);

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Game.Content;
-using Game.Data;
-using Game.Level;
+using Game.Content.Templates;
+using Game.Data.Config;
+using Game.Level.Castle;
+using Game.Level.Flow;
+using Game.Level.Squad;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Hosting;
@@ -112,7 +114,7 @@ internal sealed class SquadRoad : IDisposable
     {
         var parent = new GameObject("Roadblock");
         parent.Transform.Position = at;
-        var child = new GameObject("block") { Tag = "Obstacle" };
+        var child = new GameObject("block") { Tag = ObjectTags.Obstacle };
         child.Transform.SetParent(parent.Transform, false);
         child.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         child.AddComponent<BoxCollider>().Size = size;

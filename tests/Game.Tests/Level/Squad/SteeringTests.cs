@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Level;
+using Game.Level.Squad;
 using Platform.Core;
 using Platform.UI;
 

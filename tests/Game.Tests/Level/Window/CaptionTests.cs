@@ -1,4 +1,5 @@
-using Game.Level;
+using Game.Level.UI;
+
 
 namespace Game.Tests.Level.Window;
 
@@ -24,7 +25,7 @@ public class CaptionTests
     [Fact]
     public void Init_writes_the_caption_of_the_players_level()
     {
-        using var f = new WindowFixture(beforeInit: _ => Game.Data.GameData.Instance.profileList[0].LevelsId = 11);
+        using var f = new WindowFixture(beforeInit: _ => Game.Data.Tables.GameData.Instance.profileList[0].LevelsId = 11);
         Assert.Equal("Level 12", f.Window.levelText!.Text);
     }
 }

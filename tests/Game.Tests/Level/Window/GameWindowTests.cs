@@ -1,11 +1,12 @@
 using System.Numerics;
 using DrixGame;
-using Game.Content;
-using Game.Level;
-using Game.Tests.Support;
+using Game.Content.Views;
+using Game.Data.Tables;
+using Game.Level.Effects;
+using Game.Level.UI;
 using Platform.Core;
-using Platform.Rendering;
 using Platform.UI;
+using Tests.Shared;
 
 namespace Game.Tests.Level.Window;
 
@@ -101,7 +102,7 @@ public class GameWindowTests
     {
         using var f = new WindowFixture(beforeInit: w =>
         {
-            Game.Data.GameData.Instance.profileList[0].ArchersLevel = level;
+            Game.Data.Tables.GameData.Instance.profileList[0].ArchersLevel = level;
             var ads = ViewWidgets.Node(w.Transform, "archerLevelUpAdsBtn", typeof(Image), typeof(Button), typeof(ButtonAds));
             w.archerLevelUpAdsBtn = ads.GetComponent<ButtonAds>();
         });
@@ -159,7 +160,7 @@ public class GameWindowTests
             w.archerCreator = () => created++;
         });
         f.Profile.ArchersLevel = 0;
-        float coolDown = Game.Data.GameData.Instance.upgradeRewardPartenerList[0].coldDownTime;
+        float coolDown = Game.Data.Tables.GameData.Instance.upgradeRewardPartenerList[0].coldDownTime;
         var at = WindowFixture.ScreenCentre(f.Window.creatRoleBtn!.GameObject);
         f.Host.Tap(at);
         Assert.Equal(1, created);

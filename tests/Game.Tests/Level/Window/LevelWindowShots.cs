@@ -1,6 +1,8 @@
 using DrixGame;
-using Game.Content;
-using Game.Level;
+using Game.Content.Scenes;
+using Game.Content.Templates;
+using Game.Level.Flow;
+using Game.Level.UI;
 using Game.Tests.Support;
 using Platform.Core;
 using Tests.Shared;

@@ -1,7 +1,8 @@
 using DrixGame;
-using Game.Level;
-using Game.Tests.Support;
+using Game.Level.Flow;
+using Game.Level.UI;
 using Platform.Core;
+using Tests.Shared;
 
 namespace Game.Tests.Level.Window;
 

@@ -1,6 +1,7 @@
-using Game.Level;
+using Game.Level.Flow;
+using Game.Level.UI;
 using Game.Tests.Support;
-using State = Game.Level.GameSceneManager.GameState;
+using State = Game.Level.Flow.GameSceneManager.GameState;
 
 namespace Game.Tests.Level.Window;
 

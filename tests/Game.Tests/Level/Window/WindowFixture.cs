@@ -1,9 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using DrixGame;
-using Game.Content;
-using Game.Data;
-using Game.Level;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Hosting;
@@ -11,6 +8,12 @@ using Platform.Rendering;
 using Platform.UI;
 
 using Tests.Shared;
+using Game.Content.Scenes;
+using Game.Content.Templates;
+using Game.Content.Views;
+using Game.Data.Config;
+using Game.Data.Tables;
+using Game.Level.UI;
 
 namespace Game.Tests.Level.Window;
 

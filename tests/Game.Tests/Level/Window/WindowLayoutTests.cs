@@ -1,5 +1,5 @@
-using Game.Content;
-using Game.Level;
+using Game.Content.Views;
+using Game.Level.UI;
 using Platform.Core;
 using Platform.UI;
 

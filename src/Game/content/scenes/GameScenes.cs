@@ -1,0 +1,33 @@
+using Game.Content.Looks;
+using Game.Content.Templates;
+using Game.Level.Flow;
+using Platform.Core;
+
+namespace Game.Content.Scenes;
+
+/// <summary>The game's scenes by name.</summary>
+public static class GameScenes
+{
+    public const string Start = "Start";
+    public const string Road = GameManager.RoadScene;
+
+    public static void RegisterAll()
+    {
+        SceneManager.Register(Start, StartSceneBuilder.Build);
+        SceneManager.Register(Road, RoadSceneBuilder.Build);
+        SoundBank.RegisterAll();
+        SharedMaterials.RegisterAll();
+        EffectTemplates.RegisterAll();
+        // after the plain effects: it replaces the coin and hammer sparkles with their real models
+        CoinEffectTemplates.RegisterAll();
+        ViewTemplates.RegisterAll();
+        LevelMaterials.RegisterAll();
+        LevelTemplates.RegisterAll();
+        ObstacleTemplates.RegisterAll();
+        BossTemplates.RegisterAll();
+        LevelViewTemplates.RegisterAll();
+        GuideTemplates.RegisterAll();
+        FlowLightShader.RegisterAll();
+        TransitionTemplates.RegisterAll();
+    }
+}

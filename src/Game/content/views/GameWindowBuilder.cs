@@ -1,0 +1,313 @@
+using System.Globalization;
+using System.Numerics;
+using DrixGame;
+using Game.Content.Scenes;
+using Game.Data.Config;
+using Game.Data.Tables;
+using Game.Level.UI;
+using Platform.Core;
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Game.Content.Views;
+
+/// <summary>
+/// The level window under the interface canvas: the counters along the top ("homeui"), the menu
+/// before the start (caption, side buttons, the big start button) and the in-game panel with the
+/// progress bar and the boost indicator. Laid out on a frame at least 750 x 1000 units that
+/// <see cref="WindowFit"/> shrinks into short windows.
+/// </summary>
+public static class GameWindowBuilder
+{
+    public const string WindowName = "GameWindow";
+    public const string CountersName = "homeui";
+    public const string MenuName = "gameUnstartUI";
+    public const string InGameName = "gameStartUI";
+    public const string UpgradesName = "upgrades";
+
+    public const string StartKey = "3002";
+    public const string BaseKey = "3003";
+    public const string SettingsKey = "3004";
+    public const string SkinsKey = "3005";
+    public const string DailyKey = "3006";
+
+    /// <summary>Digits of the coin counter before it shortens to K, M, ...</summary>
+    public const int CoinDigits = 4;
+    public const int KeySlots = 3;
+    public const int BombSlots = 3;
+
+    public static readonly Color PanelColour = Color.FromHex("#1E293BEB");
+    public static readonly Color Accent = Color.FromHex("#FACC15");
+    public static readonly Color Confirm = Color.FromHex("#22C55E");
+    public static readonly Color ConfirmRim = Color.FromHex("#FDE68A");
+    public static readonly Color Gold = Color.FromHex("#FACC15");
+    public static readonly Color GoldDark = Color.FromHex("#B45309");
+    public static readonly Color KeyOff = Color.FromHex("#FFFFFF40");
+    public static readonly Color BombBody = Color.FromHex("#27272A");
+    public static readonly Color Fuse = Color.FromHex("#EF4444");
+    public static readonly Color HammerHead = Color.FromHex("#94A3B8");
+    public static readonly Color HammerHandle = Color.FromHex("#A16207");
+    public static readonly Color TrackColour = Color.FromHex("#0F172AD0");
+    public static readonly Color FillColour = Color.FromHex("#22C55E");
+    public static readonly Color SquadColour = Color.FromHex("#2F7CF6");
+    public static readonly Color CastleColour = Color.FromHex("#E5484D");
+    public static readonly Color SettingsColour = Color.FromHex("#CBD5E1");
+    public static readonly Color SkinColour = Color.FromHex("#A855F7");
+    public static readonly Color BoostColour = Color.FromHex("#22D3EE");
+    public static readonly Color BoostText = Color.FromHex("#083344");
+
+    // The counters' bar along the top.
+    private const float CountersTop = -56f;
+    private const float CounterHeight = 72f;
+    private const float CounterGap = 14f;
+    private const float CoinCounterWidth = 220f;
+    private const float SmallCounterWidth = 150f;
+    private const float IconSize = 52f;
+    private const float IconInset = 40f;
+    private const int CounterFontSize = 36;
+    private const float KeySpacing = 38f;
+    private const float KeySize = 30f;
+
+    // The menu.
+    private const float CaptionTop = -190f;
+    private static readonly Vector2 CaptionSize = new(560f, 110f);
+    private const int CaptionFontSize = 68;
+    private static readonly Vector2 SideButtonSize = new(136f, 136f);
+    private const float SideInset = 92f;
+    private const float SideFirstRow = -330f;
+    private const float SideRowStep = 156f;
+    private const int SideFontSize = 30;
+    private const float SideGlyphSize = 54f;
+    private const float SideGlyphY = 24f;
+    private const float SideLabelHeight = 44f;
+    private const float SideLabelY = 12f;
+    private const float StartBottom = 170f;
+    private static readonly Vector2 StartSize = new(480f, 144f);
+    private const float StartRim = 8f;
+    private const int StartFontSize = 70;
+    private const float UpgradesBottom = 360f;
+    private static readonly Vector2 UpgradesSize = new(700f, 170f);
+
+    // The in-game panel.
+    private const float ProgressTop = -150f;
+    private static readonly Vector2 TrackSize = new(560f, 44f);
+    private const float TrackPadding = 7f;
+    private const float EndMarkSize = 56f;
+    private const float BoostTop = -215f;
+    private static readonly Vector2 BoostSize = new(300f, 44f);
+    private const int BoostFontSize = 30;
+    private const string BoostMark = ">>>";
+
+    private const int DiscTexture = 64;
+
+    public static GameWindow Build(Transform canvas, Camera uiCamera)
+    {
+        var go = ViewWidgets.Node(canvas, WindowName);
+        ViewWidgets.Stretch(go);
+        go.Layer = canvas.GameObject.Layer;
+        go.AddComponent<WindowFit>();
+        var window = go.AddComponent<GameWindow>();
+        window.m_camera = uiCamera;
+
+        var rounded = ViewWidgets.RoundedSprite();
+        var disc = DiscSprite();
+        var profile = GameData.Instance.profileList.Count > 0 ? GameData.Instance.profileList[0] : null;
+
+        BuildMenu(window, go.Transform, rounded, disc);
+        BuildInGame(window, go.Transform, rounded, disc);
+        BuildCounters(window, go.Transform, rounded, disc, profile);
+        go.SetLayerRecursively(canvas.GameObject.Layer);
+        return window;
+    }
+
+    private static void BuildMenu(GameWindow window, Transform parent, Sprite rounded, Sprite disc)
+    {
+        var menu = ViewWidgets.Node(parent, MenuName);
+        ViewWidgets.Stretch(menu);
+        window.gameUnstartUI = menu;
+
+        var captionPanel = ViewWidgets.Node(menu.Transform, "caption", typeof(Image));
+        ViewWidgets.Place(captionPanel, new Vector2(0.5f, 1f), new Vector2(0f, CaptionTop), CaptionSize);
+        Tint(captionPanel.GetComponent<Image>()!, rounded, PanelColour).RaycastTarget = false;
+        window.levelText = ViewWidgets.Text(captionPanel.Transform, "levelText", "", CaptionFontSize, Accent, Vector2.Zero, CaptionSize);
+
+        window.settingBtn = SideButton(menu.Transform, "settingBtn", SettingsKey, rounded, disc, SettingsColour, 0f, SideFirstRow);
+        window.skinBtn = SideButton(menu.Transform, "skinBtn", SkinsKey, rounded, disc, SkinColour, 0f, SideFirstRow - SideRowStep);
+        window.dailyRewardBtn = SideButton(menu.Transform, "dailyRewardBtn", DailyKey, rounded, disc, Gold, 0f, SideFirstRow - 2f * SideRowStep);
+        window.buildBtn = SideButton(menu.Transform, "buildBtn", BaseKey, rounded, disc, SquadColour, 1f, SideFirstRow);
+
+        // Where the upgrade buttons go, between the side buttons and the start.
+        var upgrades = ViewWidgets.Node(menu.Transform, UpgradesName);
+        ViewWidgets.Place(upgrades, new Vector2(0.5f, 0f), new Vector2(0f, UpgradesBottom), UpgradesSize);
+
+        var rim = ViewWidgets.Node(menu.Transform, "startRim", typeof(Image));
+        ViewWidgets.Place(rim, new Vector2(0.5f, 0f), new Vector2(0f, StartBottom), StartSize + new Vector2(2f * StartRim));
+        Tint(rim.GetComponent<Image>()!, rounded, ConfirmRim).RaycastTarget = false;
+        var start = ViewWidgets.Button(menu.Transform, "startBtn", PnLocalization.GetText(StartKey), StartFontSize, rounded, Confirm, new Vector2(0f, StartBottom), StartSize);
+        ViewWidgets.Place(start.GameObject, new Vector2(0.5f, 0f), new Vector2(0f, StartBottom), StartSize);
+        start.GameObject.AddComponent<StartPulse>().rim = rim.Transform;
+        window.startBtn = start;
+    }
+
+    /// <summary>A square side button on the left (<paramref name="side"/> 0) or right (1) edge: a coloured mark over its label.</summary>
+    private static Button SideButton(Transform parent, string name, string key, Sprite rounded, Sprite disc, Color mark, float side, float top)
+    {
+        var size = SideButtonSize;
+        var button = ViewWidgets.Button(parent, name, PnLocalization.GetText(key), SideFontSize, rounded, PanelColour, Vector2.Zero, size);
+        float x = side < 0.5f ? SideInset : -SideInset;
+        ViewWidgets.Place(button.GameObject, new Vector2(side, 1f), new Vector2(x, top), size);
+        Icon(button.Transform, "mark", disc, mark, new Vector2(0.5f, 0.5f), new Vector2(0f, SideGlyphY), SideGlyphSize);
+        var label = button.GetComponentInChildren<Label>()!;
+        // Long words in some languages shrink rather than spill out of the button.
+        label.AutoSize = true;
+        label.MinSize = SideFontSize / 2;
+        label.MaxSize = SideFontSize;
+        label.Wrap = HorizontalWrapMode.Overflow;
+        var rt = (RectTransform)label.Transform;
+        rt.AnchorMin = new Vector2(0f, 0f);
+        rt.AnchorMax = new Vector2(1f, 0f);
+        rt.Pivot = new Vector2(0.5f, 0f);
+        rt.AnchoredPosition = new Vector2(0f, SideLabelY);
+        rt.SizeDelta = new Vector2(-2f * TrackPadding, SideLabelHeight);
+        return button;
+    }
+
+    private static void BuildInGame(GameWindow window, Transform parent, Sprite rounded, Sprite disc)
+    {
+        var inGame = ViewWidgets.Node(parent, InGameName);
+        ViewWidgets.Stretch(inGame);
+        window.gameStartUI = inGame;
+
+        var track = ViewWidgets.Node(inGame.Transform, "progress", typeof(Image));
+        ViewWidgets.Place(track, new Vector2(0.5f, 1f), new Vector2(0f, ProgressTop), TrackSize);
+        Tint(track.GetComponent<Image>()!, rounded, TrackColour).RaycastTarget = false;
+        var fill = ViewWidgets.Node(track.Transform, "levelFill", typeof(Image));
+        var frt = ViewWidgets.Stretch(fill);
+        frt.SizeDelta = new Vector2(-2f * TrackPadding, -2f * TrackPadding);
+        var fillImage = fill.GetComponent<Image>()!;
+        fillImage.Color = FillColour;
+        fillImage.Type = ImageType.Filled;
+        fillImage.FillMethod = FillMethod.Horizontal;
+        fillImage.FillAmount = 0f;
+        fillImage.RaycastTarget = false;
+        window.levelFill = fillImage;
+        // The squad's end and the castle's end of the road.
+        Icon(track.Transform, "squad", disc, SquadColour, new Vector2(0f, 0.5f), Vector2.Zero, EndMarkSize);
+        Icon(track.Transform, "castle", rounded, CastleColour, new Vector2(1f, 0.5f), Vector2.Zero, EndMarkSize);
+
+        var boost = ViewWidgets.Node(inGame.Transform, "timeline", typeof(Image));
+        ViewWidgets.Place(boost, new Vector2(0.5f, 1f), new Vector2(0f, BoostTop), BoostSize);
+        Tint(boost.GetComponent<Image>()!, rounded, BoostColour).RaycastTarget = false;
+        ViewWidgets.Text(boost.Transform, "mark", BoostMark, BoostFontSize, BoostText, Vector2.Zero, BoostSize).OutlineColor = null;
+        boost.SetActive(false);
+        window.timeline = boost;
+    }
+
+    private static void BuildCounters(GameWindow window, Transform parent, Sprite rounded, Sprite disc, Profile? profile)
+    {
+        var bar = ViewWidgets.Node(parent, CountersName);
+        var brt = (RectTransform)bar.Transform;
+        brt.AnchorMin = new Vector2(0f, 1f);
+        brt.AnchorMax = new Vector2(1f, 1f);
+        brt.AnchoredPosition = new Vector2(0f, CountersTop);
+        brt.SizeDelta = new Vector2(0f, CounterHeight);
+
+        float total = CoinCounterWidth + 3f * SmallCounterWidth + 3f * CounterGap;
+        float x = -total * 0.5f;
+
+        var coin = Counter(bar.Transform, "coin", rounded, ref x, CoinCounterWidth);
+        var coinIcon = Icon(coin.Transform, "icon", disc, Gold, new Vector2(0f, 0.5f), new Vector2(IconInset, 0f), IconSize);
+        Icon(coinIcon.Transform, "rim", disc, GoldDark, new Vector2(0.5f, 0.5f), Vector2.Zero, IconSize * 0.55f);
+        window.coinIcon = coinIcon;
+        CounterText(coin.Transform, "coinText", profile is null ? "0" : Utility.FormatMoneyString(profile.Coin, CoinDigits, false));
+
+        var keys = Counter(bar.Transform, "key", rounded, ref x, SmallCounterWidth);
+        int held = profile is null ? 0 : Math.Clamp(profile.Key, 0, KeySlots);
+        for (int i = 0; i < KeySlots; i++)
+        {
+            var colour = i < held ? Gold : KeyOff;
+            var key = Icon(keys.Transform, "key" + i, disc, colour, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * KeySpacing, KeySize * 0.3f), KeySize * 0.8f);
+            Icon(key.Transform, "hole", disc, PanelColour, new Vector2(0.5f, 0.5f), Vector2.Zero, KeySize * 0.3f);
+            var shaft = Bar(key.Transform, "shaft", colour, new Vector2(0.5f, 0f), new Vector2(0f, -KeySize * 0.35f), new Vector2(KeySize * 0.22f, KeySize * 0.8f));
+            Bar(shaft.Transform, "bit", colour, new Vector2(1f, 0f), new Vector2(KeySize * 0.12f, KeySize * 0.12f), new Vector2(KeySize * 0.25f, KeySize * 0.18f));
+        }
+
+        var hammer = Counter(bar.Transform, "hammer", rounded, ref x, SmallCounterWidth);
+        var handle = Bar(hammer.Transform, "icon", HammerHandle, new Vector2(0f, 0.5f), new Vector2(IconInset, -4f), new Vector2(IconSize * 0.2f, IconSize * 0.8f));
+        Bar(handle.Transform, "head", HammerHead, new Vector2(0.5f, 0.5f), new Vector2(0f, IconSize * 0.35f), new Vector2(IconSize * 0.75f, IconSize * 0.32f));
+        CounterText(hammer.Transform, "hammerText", (profile?.Hammer ?? 0).ToString(CultureInfo.InvariantCulture));
+
+        var bomb = Counter(bar.Transform, "boom", rounded, ref x, SmallCounterWidth);
+        var body = Icon(bomb.Transform, "icon", disc, BombBody, new Vector2(0f, 0.5f), new Vector2(IconInset, -4f), IconSize * 0.8f);
+        Bar(body.Transform, "fuse", Fuse, new Vector2(0.5f, 0.5f), new Vector2(IconSize * 0.18f, IconSize * 0.42f), new Vector2(IconSize * 0.14f, IconSize * 0.3f));
+        int bombs = Math.Clamp(profile?.Boom ?? 0, 0, BombSlots);
+        CounterText(bomb.Transform, "boomText", bombs.ToString(CultureInfo.InvariantCulture) + "/" + BombSlots.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A rounded capsule in the top row, placed left to right from <paramref name="x"/>.</summary>
+    private static GameObject Counter(Transform parent, string name, Sprite rounded, ref float x, float width)
+    {
+        var go = ViewWidgets.Node(parent, name, typeof(Image));
+        ViewWidgets.Place(go, new Vector2(0.5f, 0.5f), new Vector2(x + width * 0.5f, 0f), new Vector2(width, CounterHeight));
+        Tint(go.GetComponent<Image>()!, rounded, PanelColour).RaycastTarget = false;
+        x += width + CounterGap;
+        return go;
+    }
+
+    private static Label CounterText(Transform parent, string name, string text)
+    {
+        var label = ViewWidgets.Text(parent, name, text, CounterFontSize, ViewWidgets.TextColour, Vector2.Zero, Vector2.Zero);
+        var rt = ViewWidgets.Stretch(label.GameObject);
+        // The icon takes the left end; the number fills the rest.
+        rt.OffsetMin = new Vector2(2f * IconInset, 0f);
+        rt.OffsetMax = new Vector2(-CounterGap, 0f);
+        label.Wrap = HorizontalWrapMode.Overflow;
+        return label;
+    }
+
+    private static GameObject Icon(Transform parent, string name, Sprite sprite, Color colour, Vector2 anchor, Vector2 position, float size)
+    {
+        var go = ViewWidgets.Node(parent, name, typeof(Image));
+        ViewWidgets.Place(go, anchor, position, new Vector2(size, size));
+        var image = go.GetComponent<Image>()!;
+        image.Sprite = sprite;
+        image.Type = sprite.Border == Vector4.Zero ? ImageType.Simple : ImageType.Sliced;
+        image.Color = colour;
+        image.RaycastTarget = false;
+        return go;
+    }
+
+    private static GameObject Bar(Transform parent, string name, Color colour, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = ViewWidgets.Node(parent, name, typeof(Image));
+        ViewWidgets.Place(go, anchor, position, size);
+        var image = go.GetComponent<Image>()!;
+        image.Color = colour;
+        image.RaycastTarget = false;
+        return go;
+    }
+
+    private static Image Tint(Image image, Sprite sprite, Color colour)
+    {
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+        image.Color = colour;
+        return image;
+    }
+
+    /// <summary>A white disc with a soft edge; tint it with the image colour.</summary>
+    private static Sprite DiscSprite()
+    {
+        var tex = new Texture2D(DiscTexture, DiscTexture, "disc");
+        float half = DiscTexture * 0.5f;
+        for (int y = 0; y < DiscTexture; y++)
+            for (int x = 0; x < DiscTexture; x++)
+            {
+                float dx = x + 0.5f - half, dy = y + 0.5f - half;
+                float alpha = Math.Clamp(half - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                tex.SetPixel(x, y, new Color(1f, 1f, 1f, alpha));
+            }
+        tex.Apply();
+        return new Sprite(tex, "disc");
+    }
+}

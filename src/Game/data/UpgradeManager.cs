@@ -1,8 +1,0 @@
-namespace Game.Data;
-
-/// <summary>Builds the Upgrade table.</summary>
-public static class UpgradeManager
-{
-    public static void GenerateData(string text, out List<Upgrade> list, out Dictionary<string, Upgrade> dictionary) =>
-        TableLoader.Generate(text, static (row, n) => new Upgrade(row, n), static r => r.id, out list, out dictionary);
-}

@@ -1,8 +1,0 @@
-namespace Game.Data;
-
-/// <summary>Builds the UpgradeRewardBomber table.</summary>
-public static class UpgradeRewardBomberManager
-{
-    public static void GenerateData(string text, out List<UpgradeRewardBomber> list, out Dictionary<string, UpgradeRewardBomber> dictionary) =>
-        TableLoader.Generate(text, static (row, n) => new UpgradeRewardBomber(row, n), static r => r.id, out list, out dictionary);
-}

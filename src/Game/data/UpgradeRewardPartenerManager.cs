@@ -1,8 +1,0 @@
-namespace Game.Data;
-
-/// <summary>Builds the UpgradeRewardPartener table.</summary>
-public static class UpgradeRewardPartenerManager
-{
-    public static void GenerateData(string text, out List<UpgradeRewardPartener> list, out Dictionary<string, UpgradeRewardPartener> dictionary) =>
-        TableLoader.Generate(text, static (row, n) => new UpgradeRewardPartener(row, n), static r => r.id, out list, out dictionary);
-}

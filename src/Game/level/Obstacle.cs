@@ -1,8 +1,0 @@
-using Platform.Core;
-
-namespace Game.Level;
-
-/// <summary>Marks an obstacle object; it has no behaviour of its own.</summary>
-public class Obstacle : Behaviour
-{
-}

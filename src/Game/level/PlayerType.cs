@@ -1,8 +1,0 @@
-namespace Game.Level;
-
-/// <summary>A unit's kind of fighting; every unit of the road is built melee.</summary>
-public enum PlayerType
-{
-    AD = 0,
-    ADC = 1,
-}

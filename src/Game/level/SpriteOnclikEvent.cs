@@ -1,8 +1,0 @@
-using Platform.Core;
-
-namespace Game.Level;
-
-/// <summary>Marks a clickable sprite; it has no behaviour of its own.</summary>
-public class SpriteOnclikEvent : Behaviour
-{
-}

@@ -1,0 +1,28 @@
+using Platform.Core;
+
+namespace Game.Level.Flow;
+
+/// <summary>
+/// The reward screens at the end of a road level, one step each. A step pushes its screen and
+/// answers true, and the screen's close callback lets the chain go on; a screen this build does not
+/// have yet answers false and the chain goes straight on.
+/// </summary>
+public static class EndChainScreens
+{
+    /// <summary>Hammer progress towards the next building; the callback gets 1 to go to the base, 0 to go on.</summary>
+    public static bool PushHammerProgress(Action<int> onChoice) => Missing("hammer progress");
+
+    public static bool PushCoinReward(GameEndType type, Action onClose) => Missing("coin reward");
+
+    public static bool PushGiftBox(Action onClose) => Missing("gift box");
+
+    public static bool PushSkinProgress(GameEndType type, Action onClose) => Missing("skin progress");
+
+    public static bool PushKeyChests(Action onClose) => Missing("key chests");
+
+    private static bool Missing(string screen)
+    {
+        Log.Info($"end of level: the {screen} screen is not in this build; going on");
+        return false;
+    }
+}

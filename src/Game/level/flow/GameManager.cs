@@ -1,0 +1,155 @@
+using System.Collections;
+using DrixGame;
+using Game.Data.Config;
+using Game.Data.Map;
+using Game.Data.Tables;
+using Platform.Core;
+using Platform.Storage;
+
+namespace Game.Level.Flow;
+
+/// <summary>The level bookkeeper for the whole run: which scene the current level needs, and each level's result.</summary>
+public class GameManager : Behaviour
+{
+    public const string RoadScene = "Game0";
+    public const string ArcherScene = "Game1";
+    public const string BaseScene = "Game2";
+    public const string RaidScene = "Game3";
+    public const string CannonScene = "Game5";
+    public const string GrenadeScene = "Game6";
+
+    public const string FirstBombKey = "isFirstGetBoom";
+    public const int FirstBombLevel = 6;
+    public const int FirstBombGift = 3;
+    public const int MaxDifficultyStep = 2;
+    public const string PassParameter = "pass";
+    public const float SceneReadyProgress = 0.9f;
+
+    /// <summary>Rows past the end of the table cycle through the four before the last one.</summary>
+    public const int LoopedRows = 4;
+    public const int LoopBackFromEnd = 5;
+
+    private static readonly string[] BonusScenes = [ArcherScene, CannonScene, GrenadeScene];
+
+    public static GameManager? Instance { get; private set; }
+
+    internal static void ResetInstance() => Instance = null;
+
+    public Profile? profile;
+    public bool isChangeColor = true;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start() => profile ??= FirstProfile();
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>The index of the level row a level number plays.</summary>
+    public static int LevelRowIndex(int levelsId, int rowCount)
+    {
+        if (levelsId < rowCount) return levelsId;
+        return levelsId % rowCount % LoopedRows + rowCount - LoopBackFromEnd;
+    }
+
+    /// <summary>The level row the player's current level plays.</summary>
+    public static Levels CurrentLevelRow(Profile profile)
+    {
+        var rows = GameData.Instance.levelsList;
+        return rows[LevelRowIndex(profile.LevelsId, rows.Count)];
+    }
+
+    /// <summary>The bonus scene a bonus row leads to, by the raw level number.</summary>
+    public static string BonusScene(int levelsId) => BonusScenes[levelsId / 4 % BonusScenes.Length];
+
+    public void GameEnd(bool isSucceed)
+    {
+        var p = profile ??= FirstProfile();
+        if (isSucceed)
+        {
+            RecordWin(p);
+        }
+        else
+        {
+            p.LevelsDifficult = Math.Clamp(p.LevelsDifficult + 1, 0, MaxDifficultyStep);
+            LogLevel(p.LevelsId, 0);
+        }
+        RefreshScene(true);
+    }
+
+    /// <summary>
+    /// The bookkeeping of a won level, shared by the end of the level and by the way to the base:
+    /// the event, the raise, the difficulty step back to 0 and the first-bomb gift.
+    /// </summary>
+    public static void RecordWin(Profile p)
+    {
+        LogLevel(p.LevelsId, 1);
+        p.LevelsId += 1;
+        p.LevelsDifficult = 0;
+        GameSceneManager.ClearRetryState();
+        if (p.LevelsId == FirstBombLevel && Settings.GetInt(FirstBombKey, 0) == 0)
+        {
+            // a gift, never a loss: a player who already holds more keeps them
+            p.Boom = Math.Max(p.Boom, FirstBombGift);
+            Settings.SetInt(FirstBombKey, 1);
+        }
+    }
+
+    private static void LogLevel(int levelsId, int pass) =>
+        Utility.LogEvent("level_" + levelsId, new Dictionary<string, object> { [PassParameter] = pass });
+
+    public void RefreshScene(bool isChangeColor)
+    {
+        var p = profile = FirstProfile();
+        this.isChangeColor = isChangeColor;
+        int rowCount = GameData.Instance.levelsList.Count;
+        for (int skipped = 0; skipped <= rowCount; skipped++)
+        {
+            var row = CurrentLevelRow(p);
+            switch (row.stageType)
+            {
+                case StageType.Road:
+                case StageType.RoadToo:
+                    LoadScene(RoadScene);
+                    return;
+                case StageType.Bonus:
+                    string bonus = BonusScene(p.LevelsId);
+                    if (SceneManager.IsRegistered(bonus))
+                    {
+                        LoadScene(bonus);
+                        return;
+                    }
+                    // This build has no such bonus level: pass over the row rather than leave the
+                    // finished level on screen with nothing to do.
+                    Log.Warning($"level {p.LevelsId}: the bonus level '{bonus}' is not in this build; going on to the next level");
+                    p.LevelsId += 1;
+                    break;
+                default:
+                    Log.Error($"level {p.LevelsId}: unknown stage type {row.stageType}; playing it as a road level");
+                    LoadScene(RoadScene);
+                    return;
+            }
+        }
+        Log.Error("no level row leads to a scene of this build");
+    }
+
+    public void LoadScene(string? sceneName) => SceneManager.LoadScene(sceneName ?? SceneManager.ActiveSceneName);
+
+    public void LoadSceneAsync(string? sceneName) => StartCoroutine(LoadInBackground(sceneName));
+
+    private IEnumerator LoadInBackground(string? sceneName)
+    {
+        ContextManager.Instance.Push(new AdsLoadingViewContext(null));
+        var op = SceneManager.LoadSceneAsync(sceneName ?? SceneManager.ActiveSceneName);
+        op.AllowSceneActivation = false;
+        while (!op.IsDone)
+        {
+            if (op.Progress >= SceneReadyProgress) op.AllowSceneActivation = true;
+            yield return null;
+        }
+    }
+
+    private static Profile FirstProfile() => GameData.Instance.profileList[0];
+}
