@@ -8,6 +8,7 @@ using Game.Level.Effects;
 using Game.Level.Flow;
 using Game.Level.Squad;
 using Game.Level.UI;
+using Game.Meta.Hud;
 
 namespace Game;
 
@@ -77,5 +78,8 @@ public static class GameStatics
         FlyCoinController.ResetInstance();
         GameWindow.ResetInstance();
         SoldierAnimator.ResetFigures();
+
+        // the screens and counters around the levels
+        PlayerQualityManager.ResetInstance();
     }
 }
