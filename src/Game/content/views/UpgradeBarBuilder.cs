@@ -48,6 +48,7 @@ public static class UpgradeBarBuilder
     private const float PriceX = 24f;
     private const int PriceSize = 36;
     private const int TriangleTexture = 32;
+    private const int MinReadableSize = 27;
 
     public static PlayerQualityManager Build(GameObject window, Transform upgrades, Sprite rounded, Sprite disc)
     {
@@ -119,7 +120,8 @@ public static class UpgradeBarBuilder
     {
         label.AutoSize = true;
         label.MaxSize = size;
-        label.MinSize = size / 2;
+        // long words shrink, but not below what reads in the smallest window
+        label.MinSize = Math.Min(size, MinReadableSize);
         label.Wrap = HorizontalWrapMode.Overflow;
     }
 
