@@ -1,3 +1,5 @@
+using DrixGame;
+using Game.Meta.Screens;
 using Platform.Core;
 
 namespace Game.Level.Flow;
@@ -18,7 +20,8 @@ public static class EndChainScreens
 
     public static bool PushSkinProgress(GameEndType type, Action onClose) => Missing("skin progress");
 
-    public static bool PushKeyChests(Action onClose) => Missing("key chests");
+    /// <summary>The key chests; a refused push (one already open, no template) lets the chain go on.</summary>
+    public static bool PushKeyChests(Action onClose) => ContextManager.Instance.Push(new BoxViewContext(onClose));
 
     private static bool Missing(string screen)
     {
