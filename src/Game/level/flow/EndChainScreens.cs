@@ -1,5 +1,3 @@
-using DrixGame;
-using Game.Meta.Screens;
 using Platform.Core;
 
 namespace Game.Level.Flow;
@@ -20,8 +18,7 @@ public static class EndChainScreens
 
     public static bool PushSkinProgress(GameEndType type, Action onClose) => Missing("skin progress");
 
-    /// <summary>The key chests; a refused push (one already open, no template) lets the chain go on.</summary>
-    public static bool PushKeyChests(Action onClose) => ContextManager.Instance.Push(new BoxViewContext(onClose));
+    public static bool PushKeyChests(Action onClose) => Missing("key chests");
 
     private static bool Missing(string screen)
     {
