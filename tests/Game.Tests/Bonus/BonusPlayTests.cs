@@ -14,9 +14,9 @@ public class BonusPlayTests
     [Fact]
     public void TheArcherLevelIsPlayedToItsEndPaysEachKillOnceAndLoadsTheNextLevel()
     {
-        using var log = new LogCapture();
         using var game = new LevelGame();
         Assert.True(game.WaitForRoad());
+        using var log = new LogCapture();
         GameRandom.Seed(5);
         var level = game.GoToBonus(12);
         Assert.IsType<RewardOffGameSceneManager>(level);
