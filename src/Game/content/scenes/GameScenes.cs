@@ -28,6 +28,7 @@ public static class GameScenes
         BossTemplates.RegisterAll();
         BonusTemplates.RegisterAll();
         LevelViewTemplates.RegisterAll();
+        PrizeViewTemplates.RegisterAll();
         GuideTemplates.RegisterAll();
         FlowLightShader.RegisterAll();
         TransitionTemplates.RegisterAll();
