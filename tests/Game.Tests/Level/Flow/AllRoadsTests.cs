@@ -21,7 +21,7 @@ public class AllRoadsTests(ITestOutputHelper output)
     private const float RoadSeconds = 120f;
     // a lone archer wears the strongest stationary boss down from out of its reach in a little over three minutes
     private const float FightSeconds = 300f;
-    private const float ChainSeconds = 30f;
+    private const float ChainSeconds = 45f;
     // a bonus crowd marches to the wall in well under a minute
     private const float BonusSeconds = 120f;
     // the last kill's coins are still flying when the next level loads

@@ -1,0 +1,46 @@
+using DrixGame;
+using Game.Level.Castle;
+using Game.Level.Flow;
+using Game.Meta.Screens;
+using Platform.Core;
+using Platform.UI;
+
+namespace Bench;
+
+/// <summary>
+/// The first road level won for real (the castle emptied, the victory run: door, king, flag, fireworks)
+/// up to its coin screen with the marker sweeping; the hammer screen before it is answered with its
+/// first shown button.
+/// </summary>
+internal static class CoinScreenSetup
+{
+    private const int MaxFrames = 60 * 40;
+
+    public static GetCoinView Win(GameSceneManager scene, Action step, float frame)
+    {
+        scene.GetGameState = GameSceneManager.GameState.Boss;
+        BossRoot.Instance!.enemyList.Clear();
+        scene.GetaEnemy(scene.Transform);
+        for (int i = 0; i < MaxFrames; i++)
+        {
+            step();
+            var top = ContextManager.Instance.PeekOrNull();
+            if (top is BossViewContext)
+            {
+                var hammers = View<BossView>();
+                if (hammers is not null && hammers.goBtn != null && hammers.goBtn.GameObject.ActiveInHierarchy) hammers.goBtn.Click();
+                else if (hammers is not null && hammers.noThank != null && hammers.noThank.GameObject.ActiveInHierarchy) hammers.noThank.Click();
+            }
+            if (top is GetCoinViewContext && View<GetCoinView>() is { } coins)
+            {
+                // on to the sweep: the prizes have counted over
+                int sweep = (int)((GetCoinView.ShowSeconds + GetCoinView.CountSeconds + 0.2f) / frame);
+                for (int k = 0; k < sweep; k++) step();
+                return coins;
+            }
+        }
+        throw new InvalidOperationException("the won level never showed its coin screen");
+    }
+
+    private static T? View<T>() where T : BaseView => UIManager.Instance.Canvas?.GetComponentInChildren<T>();
+}
