@@ -80,7 +80,7 @@ internal sealed class ChainPlayer(Engine engine, Action step)
         pressAt = TestUi.ScreenCentre((RectTransform)button.Transform);
         engine.Input.SetPointer(pressAt, true);
         fingerDown = true;
-        Pressed.Add(button.Transform.Root.GameObject.Name + "/" + button.GameObject.Name);
+        Pressed.Add(ContextManager.Instance.PeekOrNull()?.ViewType.Name + "/" + button.GameObject.Name);
         waitingFor = null;
     }
 
