@@ -95,7 +95,7 @@ public static class GetCoinViewBuilder
 
         view.block = BuildBar(bg.Transform, rounded);
 
-        var rim = RewardWidgets.Picture(bg.Transform, "adsRim", rounded, GameWindowBuilder.ConfirmRim, AdsAt, AdsSize + new Vector2(2f * AdsRim));
+        RewardWidgets.Picture(bg.Transform, "adsRim", rounded, GameWindowBuilder.ConfirmRim, AdsAt, AdsSize + new Vector2(2f * AdsRim));
         var ads = ViewWidgets.Button(bg.Transform, "adsBtn", "", ClaimFont, rounded, ViewWidgets.OkColour, AdsAt, AdsSize);
         ads.Transform.Find("Text")!.GameObject.SetActive(false);
         view.adsBtn = ads.GameObject.AddComponent<ButtonAds>();
@@ -104,7 +104,6 @@ public static class GetCoinViewBuilder
         view.bsText = RewardWidgets.Line(ads.Transform, "bsText", GetCoinView.FactorText(2), FactorFont, RewardWidgets.Gold, FactorAt, FactorBox);
         view.bsText.OutlineColor = RewardWidgets.Dark;
         view.bsText.OutlineWidth = 3f;
-        rim.Transform.SetSiblingIndex(ads.Transform.GetSiblingIndex());
 
         view.noBtn = ViewWidgets.Button(bg.Transform, "noBtn", PnLocalization.GetText(NoKey), NoFont, rounded, RewardWidgets.Slate, NoAt, NoSize);
         view.noBtn.GameObject.SetActive(false);

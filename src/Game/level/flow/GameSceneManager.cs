@@ -136,7 +136,8 @@ public class GameSceneManager : Behaviour
 
     public void ArriveBoss()
     {
-        if (gameState == GameState.Boss) return;
+        // a member walking to the open gate after the fight must not start it again (and its rewards)
+        if (gameState is GameState.Boss or GameState.End or GameState.EndVictory or GameState.EndFail) return;
         GetGameState = GameState.Boss;
         if (playerRoot != null) playerRoot.StopRun();
     }

@@ -139,6 +139,24 @@ public class SceneControllerTests
     }
 
     [Fact]
+    public void TheCastleTriggerTouchedOnTheWayToTheOpenGateDoesNotStartTheFightAndItsRewardsAgain()
+    {
+        using var game = Road();
+        var scene = game.Scene!;
+        scene.GetGameState = GameSceneManager.GameState.Boss;
+        BossRoot.Instance!.enemyList.Clear();
+        var from = new GameObject("member").Transform;
+        Assert.Null(scene.GetaEnemy(from));
+
+        scene.ArriveBoss();
+        Assert.Equal(GameSceneManager.GameState.End, scene.GetGameState);
+        Assert.Null(scene.GetaEnemy(from));
+        Assert.True(game.WaitForNextLevel(scene, ChainSeconds));
+        Assert.Equal(1, game.Chain.Pressed.Count(b => b.StartsWith("GetCoinView/", StringComparison.Ordinal)));
+        Assert.Equal(1, game.Profile.LevelsId);
+    }
+
+    [Fact]
     public void ALossLeavesThreeKeysAtMostForTheChestsAndNothingForARetryWhenNoEnemyIsLeft()
     {
         using var game = Road();
