@@ -21,6 +21,7 @@ public class RoadPlayWindowTests
     public const string VictoryShot = "/tmp/road-window-victory.png";
     public const string HammerShot = "/tmp/road-window-hammer.png";
     public const string CoinShot = "/tmp/road-window-coins.png";
+    public const string BurstShot = "/tmp/road-window-burst.png";
 
     [WindowFact]
     public void APlayerStartsSteersGathersFightsAndWinsTheFirstLevel()
@@ -62,6 +63,10 @@ public class RoadPlayWindowTests
         var coins = game.Shot(CoinShot);
         // the reward in gold, big, on the dark panel
         Assert.True(coins.Count(0, 0, Width, Height, IsGold) > 2000, "the gold reward and bar on the coin screen");
+        var view = DrixGame.UIManager.Instance.Canvas!.GetComponentInChildren<GetCoinView>()!;
+        Assert.True(chain.RunUntil(() => view.Paid > 0, 10f), "the coin screen never paid");
+        game.Run(1f);
+        game.Shot(BurstShot);
         Assert.True(chain.RunUntil(() => GameSceneManager.Instance != scene && GameSceneManager.Instance is { IsSetUp: true }, 30f), "no next level");
         Assert.Equal(["BossView/goBtn", "GetCoinView/noBtn"], chain.Pressed.Take(2));
         Assert.Equal(1, Game.Data.Tables.GameData.Instance.profileList[0].LevelsId);

@@ -26,6 +26,7 @@ public class GetCoinView : BounceInOutView
     public const float BsPeriod = 0.02f;
     public const float NoDelay = 2.5f;
     public const float PopDelay = 1.5f;
+    public const float PanelAwaySeconds = 0.3f;
     public const string ClickTone = "button_click";
     public const string AnalyticsEvent = "complete_ads";
 
@@ -263,6 +264,9 @@ public class GetCoinView : BounceInOutView
         var p = profile ??= GameData.Instance.profileList[0];
         Paid = amount;
         p.Coin += amount;
+        // the panel steps aside: the coins fly over the level to the counter, which rolls up
+        if (mask != null) mask.SetActive(false);
+        if (bounceRootTransform != null) bounceRootTransform.TweenScale(System.Numerics.Vector3.Zero, PanelAwaySeconds).SetEase(Ease.InBack);
         var window = GameWindow.Instance;
         if (window != null) window.CoinFly(() => Closing(interstitial));
         else Closing(interstitial);
