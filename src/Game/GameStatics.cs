@@ -1,4 +1,5 @@
 using DrixGame;
+using Game.Bonus.Archer;
 using Game.Content.Models.Soldier;
 using Game.Data.Config;
 using Game.Data.Economy;
@@ -8,6 +9,7 @@ using Game.Level.Effects;
 using Game.Level.Flow;
 using Game.Level.Squad;
 using Game.Level.UI;
+using Game.Meta.Hud;
 
 namespace Game;
 
@@ -76,6 +78,14 @@ public static class GameStatics
         CoinFlyParticle.ResetInstance();
         FlyCoinController.ResetInstance();
         GameWindow.ResetInstance();
+
+        // the bonus levels
+        RewardOffGameSceneManager.ResetInstance();
+        RewardOffEnemyRoot.ResetInstance();
+        RewardOffPlayerRoot.ResetInstance();
         SoldierAnimator.ResetFigures();
+
+        // the screens and counters around the levels
+        PlayerQualityManager.ResetInstance();
     }
 }
