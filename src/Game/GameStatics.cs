@@ -1,4 +1,6 @@
 using DrixGame;
+using Game.Bonus.Cannon;
+using Game.Bonus.Pitcher;
 using Game.Content.Models.Soldier;
 using Game.Data.Config;
 using Game.Data.Economy;
@@ -77,5 +79,15 @@ public static class GameStatics
         FlyCoinController.ResetInstance();
         GameWindow.ResetInstance();
         SoldierAnimator.ResetFigures();
+
+        // the cannon and grenade levels
+        CannonRewardOffGameSceneManager.ResetInstance();
+        CannonRewardOffEnemyRoot.ResetInstance();
+        CannonRewardOffPlayerRoot.ResetInstance();
+        CannonWindow.ResetInstance();
+        PitcherRewardOffGameSceneManager.ResetInstance();
+        PitcherRewardOffEnemyRoot.ResetInstance();
+        PitcherRewardOffPlayerRoot.ResetInstance();
+        PitcherRewardOffWindow.ResetInstance();
     }
 }

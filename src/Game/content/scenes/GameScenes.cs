@@ -15,6 +15,8 @@ public static class GameScenes
     {
         SceneManager.Register(Start, StartSceneBuilder.Build);
         SceneManager.Register(Road, RoadSceneBuilder.Build);
+        SceneManager.Register(GameManager.CannonScene, CannonSceneBuilder.Build);
+        SceneManager.Register(GameManager.GrenadeScene, GrenadeSceneBuilder.Build);
         SoundBank.RegisterAll();
         SharedMaterials.RegisterAll();
         EffectTemplates.RegisterAll();
@@ -29,5 +31,7 @@ public static class GameScenes
         GuideTemplates.RegisterAll();
         FlowLightShader.RegisterAll();
         TransitionTemplates.RegisterAll();
+        CannonTemplates.RegisterAll();
+        PitcherTemplates.RegisterAll();
     }
 }
