@@ -21,6 +21,8 @@ public class AimedLevelWindowTests
     private const int Width = 450, Height = 800;
     public const string CannonShot = "/tmp/bonus-window-cannon.png";
     public const string GrenadeShot = "/tmp/bonus-window-grenade.png";
+    public const string CannonStartShot = "/tmp/bonus-window-cannon-start.png";
+    public const string GrenadeStartShot = "/tmp/bonus-window-grenade-start.png";
 
     private static BonusSceneManager GoTo(WindowGame game, int levelsId)
     {
@@ -57,6 +59,7 @@ public class AimedLevelWindowTests
     {
         using var game = new WindowGame(Width, Height, seed: 3, wallClock: true);
         var level = (CannonRewardOffGameSceneManager)GoTo(game, 4);
+        game.Host.SaveScreenshot(CannonStartShot);
         Tap(game, level.gameWindow!.startBtn!);
         Assert.True(level.gameStar);
 
@@ -81,6 +84,7 @@ public class AimedLevelWindowTests
     {
         using var game = new WindowGame(Width, Height, seed: 3, wallClock: true);
         var level = (PitcherRewardOffGameSceneManager)GoTo(game, 8);
+        game.Host.SaveScreenshot(GrenadeStartShot);
         Tap(game, level.pitcherRewardOffWindow!.creatBtn!);
         Assert.True(level.gameStar);
 
@@ -91,7 +95,7 @@ public class AimedLevelWindowTests
         Assert.Equal(-2f, moved.X, 2);
         Assert.Equal(3f, moved.Z, 2);
 
-        game.Run(4f);
+        game.Run(1.2f);
         var shot = game.Shot(GrenadeShot);
         Assert.True(level.pitcherRewardOffPlayerRoot!.pitcherRewardOffPlayerArrays.Count >= 2);
         Assert.True(shot.Count(0, 0, Width, Height, IsEnemyRed) > 300, "the red crowd");
