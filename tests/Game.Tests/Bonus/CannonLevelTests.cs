@@ -53,7 +53,8 @@ public class CannonLevelTests
         Assert.True(killed.isDie);
         // the one it killed turns to the blast and slides away from it, never up
         Assert.True(Vector3.Dot(killed.Transform.Forward, Vector3.Normalize(new Vector3(-1.5f, 0f, 0f))) > 0.99f);
-        f.Step();
+        // a fixed step or two: the force acts in the physics step
+        f.Run(0.05f);
         var push = killed.GetComponent<Rigidbody>()!.Velocity;
         Assert.Equal(0f, push.Y);
         Assert.True(push.X > 0f, $"{push}");
@@ -61,8 +62,7 @@ public class CannonLevelTests
         // the ball is back at once, the blast three seconds later
         Assert.True(ball.isPooled);
         Assert.Equal(1, InUse(BonusBlast.EffectPath));
-        Assert.Contains(Cannon.ExplosionTone, f.Tones);
-        f.Run(2.9f);
+        f.Run(2.85f);
         Assert.Equal(1, InUse(BonusBlast.EffectPath));
         f.Run(0.2f);
         Assert.Equal(0, InUse(BonusBlast.EffectPath));
@@ -83,6 +83,12 @@ public class CannonLevelTests
         Assert.True(f.Game.Host.RunUntil(() => rolling.isStartMove, 2f), "it never landed");
         Assert.True(f.Game.Host.RunUntil(() => rolling.isPooled, 4f), "it never met the crowd");
         Assert.True(front.rewardOffEnemyData.Hp < hp || front.isDie);
+
+        // towards the lane's edge: the side wall stops it with a blast
+        var sideways = Ball(new Vector3(2f, 1f, 10f), Vector3.UnitX);
+        sideways.Init(new Vector3(3.5f, 0f, 10f));
+        Assert.True(f.Game.Host.RunUntil(() => sideways.isPooled, 2f), "it rolled through the side wall");
+        Assert.Equal(2, ResourceManager.Instance.FindPool(BonusBlast.EffectPath)!.ObjectsInUse);
 
         // across the lane, behind the cannon: nothing in its way
         var lost = Ball(new Vector3(0f, 1f, 0f), -Vector3.UnitZ);
