@@ -1,4 +1,5 @@
 using DrixGame;
+using Game.Bonus.Archer;
 using Game.Bonus.Cannon;
 using Game.Bonus.Pitcher;
 using Game.Content.Models.Soldier;
@@ -78,6 +79,11 @@ public static class GameStatics
         CoinFlyParticle.ResetInstance();
         FlyCoinController.ResetInstance();
         GameWindow.ResetInstance();
+
+        // the bonus levels
+        RewardOffGameSceneManager.ResetInstance();
+        RewardOffEnemyRoot.ResetInstance();
+        RewardOffPlayerRoot.ResetInstance();
         SoldierAnimator.ResetFigures();
 
         // the cannon and grenade levels
