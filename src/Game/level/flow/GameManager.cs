@@ -104,35 +104,21 @@ public class GameManager : Behaviour
     {
         var p = profile = FirstProfile();
         this.isChangeColor = isChangeColor;
-        int rowCount = GameData.Instance.levelsList.Count;
-        for (int skipped = 0; skipped <= rowCount; skipped++)
+        var row = CurrentLevelRow(p);
+        switch (row.stageType)
         {
-            var row = CurrentLevelRow(p);
-            switch (row.stageType)
-            {
-                case StageType.Road:
-                case StageType.RoadToo:
-                    LoadScene(RoadScene);
-                    return;
-                case StageType.Bonus:
-                    string bonus = BonusScene(p.LevelsId);
-                    if (SceneManager.IsRegistered(bonus))
-                    {
-                        LoadScene(bonus);
-                        return;
-                    }
-                    // This build has no such bonus level: pass over the row rather than leave the
-                    // finished level on screen with nothing to do.
-                    Log.Warning($"level {p.LevelsId}: the bonus level '{bonus}' is not in this build; going on to the next level");
-                    p.LevelsId += 1;
-                    break;
-                default:
-                    Log.Error($"level {p.LevelsId}: unknown stage type {row.stageType}; playing it as a road level");
-                    LoadScene(RoadScene);
-                    return;
-            }
+            case StageType.Road:
+            case StageType.RoadToo:
+                LoadScene(RoadScene);
+                break;
+            case StageType.Bonus:
+                LoadScene(BonusScene(p.LevelsId));
+                break;
+            default:
+                Log.Error($"level {p.LevelsId}: unknown stage type {row.stageType}; playing it as a road level");
+                LoadScene(RoadScene);
+                break;
         }
-        Log.Error("no level row leads to a scene of this build");
     }
 
     public void LoadScene(string? sceneName) => SceneManager.LoadScene(sceneName ?? SceneManager.ActiveSceneName);
