@@ -8,6 +8,8 @@ using Game.Level.Effects;
 using Game.Level.Flow;
 using Game.Level.Squad;
 using Game.Level.UI;
+using Game.Meta.Base;
+using Game.Meta.Plunder;
 
 namespace Game;
 
@@ -77,5 +79,10 @@ public static class GameStatics
         FlyCoinController.ResetInstance();
         GameWindow.ResetInstance();
         SoldierAnimator.ResetFigures();
+
+        // the base and the raid
+        BuildCameraManager.ResetInstance();
+        BuildSceneManager.ResetInstance();
+        PlunderManager.ResetInstance();
     }
 }
