@@ -115,7 +115,8 @@ public static class GameWindowBuilder
 
         BuildMenu(window, go.Transform, rounded, disc);
         BuildInGame(window, go.Transform, rounded, disc);
-        BuildCounters(window, go.Transform, rounded, disc, profile);
+        window.coinIcon = BuildCounters(go.Transform, rounded, disc, profile);
+        if (window.buildBtn != null) window.buildReddot = BaseBadgeBuilder.Build(go, window.buildBtn.Transform);
         go.SetLayerRecursively(canvas.GameObject.Layer);
         return window;
     }
@@ -203,7 +204,14 @@ public static class GameWindowBuilder
         window.timeline = boost;
     }
 
-    private static void BuildCounters(GameWindow window, Transform parent, Sprite rounded, Sprite disc, Profile? profile)
+    /// <summary>The counters' bar (coins, keys, hammers, bombs) along the top of <paramref name="parent"/>, as the level window has it.</summary>
+    public static GameObject BuildCounterBar(Transform parent, Profile? profile, out GameObject coinIcon)
+    {
+        coinIcon = BuildCounters(parent, ViewWidgets.RoundedSprite(), DiscSprite(), profile);
+        return parent.Find(CountersName)!.GameObject;
+    }
+
+    private static GameObject BuildCounters(Transform parent, Sprite rounded, Sprite disc, Profile? profile)
     {
         var bar = ViewWidgets.Node(parent, CountersName);
         var brt = (RectTransform)bar.Transform;
@@ -218,7 +226,6 @@ public static class GameWindowBuilder
         var coin = Counter(bar.Transform, "coin", rounded, ref x, CoinCounterWidth);
         var coinIcon = Icon(coin.Transform, "icon", disc, Gold, new Vector2(0f, 0.5f), new Vector2(IconInset, 0f), IconSize);
         Icon(coinIcon.Transform, "rim", disc, GoldDark, new Vector2(0.5f, 0.5f), Vector2.Zero, IconSize * 0.55f);
-        window.coinIcon = coinIcon;
         CounterText(coin.Transform, "coinText", profile is null ? "0" : Utility.FormatMoneyString(profile.Coin, CoinDigits, false));
 
         var keys = Counter(bar.Transform, "key", rounded, ref x, SmallCounterWidth);
@@ -242,6 +249,7 @@ public static class GameWindowBuilder
         Bar(body.Transform, "fuse", Fuse, new Vector2(0.5f, 0.5f), new Vector2(IconSize * 0.18f, IconSize * 0.42f), new Vector2(IconSize * 0.14f, IconSize * 0.3f));
         int bombs = Math.Clamp(profile?.Boom ?? 0, 0, BombSlots);
         CounterText(bomb.Transform, "boomText", bombs.ToString(CultureInfo.InvariantCulture) + "/" + BombSlots.ToString(CultureInfo.InvariantCulture));
+        return coinIcon;
     }
 
     /// <summary>A rounded capsule in the top row, placed left to right from <paramref name="x"/>.</summary>
@@ -296,7 +304,7 @@ public static class GameWindowBuilder
     }
 
     /// <summary>A white disc with a soft edge; tint it with the image colour.</summary>
-    private static Sprite DiscSprite()
+    internal static Sprite DiscSprite()
     {
         var tex = new Texture2D(DiscTexture, DiscTexture, "disc");
         float half = DiscTexture * 0.5f;
