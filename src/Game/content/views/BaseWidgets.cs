@@ -30,7 +30,7 @@ public static class BaseWidgets
     {
         var button = ViewWidgets.Button(parent, name, caption, font, rounded, colour, Vector2.Zero, size);
         ViewWidgets.Place(button.GameObject, anchor, at, size);
-        var label = button.GetComponentInChildren<Label>()!;
+        var label = button.GetComponentInChildren<Label>(true)!;
         label.AutoSize = true;
         label.MaxSize = font;
         label.MinSize = font / 2;

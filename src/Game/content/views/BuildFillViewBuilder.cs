@@ -56,7 +56,7 @@ public static class BuildFillViewBuilder
 
         var fillBtn = BaseWidgets.AdvertButton(bg.Transform, "fillBtn", PnLocalization.GetText(FillKey), rounded,
             new Vector2(0.5f, 0.5f), new Vector2(0f, FillButtonY), FillButtonSize);
-        var caption = (RectTransform)fillBtn.GetComponentInChildren<Label>()!.Transform;
+        var caption = (RectTransform)fillBtn.GetComponentInChildren<Label>(true)!.Transform;
         caption.OffsetMax = new Vector2(-150f, caption.OffsetMax.Y);
         view.btnIcon = BaseWidgets.Picture(fillBtn.Transform, "btnIcon", view.sprites[1], Color.White, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(60f, 60f));
         view.fillTxt = ViewWidgets.Text(fillBtn.Transform, "fillTxt", "+0", 36, BaseWidgets.Accent, Vector2.Zero, new Vector2(80f, 60f));

@@ -115,8 +115,8 @@ public static class BuildGameWindowBuilder
         window.changeNameInputField = input;
 
         var tip = BaseWidgets.Big(parent, "tipBtn", "?", rounded, BaseWidgets.Accent, new Vector2(1f, 1f), new Vector2(-70f, ProfileTop), TipSize, TipFont);
-        tip.GetComponentInChildren<Label>()!.Color = Color.FromHex("#1E293B");
-        tip.GetComponentInChildren<Label>()!.OutlineColor = null;
+        tip.GetComponentInChildren<Label>(true)!.Color = Color.FromHex("#1E293B");
+        tip.GetComponentInChildren<Label>(true)!.OutlineColor = null;
         window.tipBtn = tip;
     }
 
@@ -130,7 +130,7 @@ public static class BuildGameWindowBuilder
         window.plunderBtn = raid;
         var raidAds = BaseWidgets.AdvertButton(parent, "plunderAdsBtn", PnLocalization.GetText(RaidKey), rounded,
             new Vector2(1f, 0f), new Vector2(-SideInset - 10f, BottomRow), RaidSize);
-        var caption = (RectTransform)raidAds.GetComponentInChildren<Label>()!.Transform;
+        var caption = (RectTransform)raidAds.GetComponentInChildren<Label>(true)!.Transform;
         caption.OffsetMax = new Vector2(-RaidTextSize.X, caption.OffsetMax.Y);
         var bombs = ViewWidgets.Text(raidAds.Transform, "plunderAdsBtnBoomText", "+3", 36, BaseWidgets.Accent, Vector2.Zero, RaidTextSize);
         ViewWidgets.Place(bombs.GameObject, new Vector2(1f, 0.5f), new Vector2(-RaidTextSize.X * 0.5f - 8f, 0f), RaidTextSize);

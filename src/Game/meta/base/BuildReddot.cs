@@ -45,7 +45,8 @@ public class BuildReddot : Behaviour
         revenue = new long[boardLimits.Count];
         minutes = new long[boardLimits.Count];
         CancelInvoke();
-        InvokeRepeating(refresh ??= RefreshReddot, 0f, RefreshPeriod);
+        RefreshReddot();
+        InvokeRepeating(refresh ??= RefreshReddot, RefreshPeriod, RefreshPeriod);
     }
 
     public void RefreshReddot()
