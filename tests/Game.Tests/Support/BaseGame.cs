@@ -21,9 +21,9 @@ internal sealed class BaseGame : IDisposable
 {
     private readonly LevelGame game;
 
-    public BaseGame(string? dataPath = null)
+    public BaseGame(string? dataPath = null, long? serverTime = LevelGame.ServerTime, TimeZoneInfo? timeZone = null, DateTime? deviceUtc = null)
     {
-        game = new LevelGame(dataPath);
+        game = new LevelGame(dataPath, serverTime, timeZone, deviceUtc);
         Assert.True(game.WaitForRoad(), "no road level after start-up");
     }
 
