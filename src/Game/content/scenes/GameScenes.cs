@@ -30,6 +30,7 @@ public static class GameScenes
         ObstacleTemplates.RegisterAll();
         BossTemplates.RegisterAll();
         LevelViewTemplates.RegisterAll();
+        PrizeViewTemplates.RegisterAll();
         GuideTemplates.RegisterAll();
         FlowLightShader.RegisterAll();
         TransitionTemplates.RegisterAll();

@@ -72,11 +72,13 @@ public static class GameWindowBuilder
     private const float CaptionTop = -190f;
     private static readonly Vector2 CaptionSize = new(560f, 110f);
     private const int CaptionFontSize = 68;
-    private static readonly Vector2 SideButtonSize = new(136f, 136f);
-    private const float SideInset = 92f;
+    // wide enough for the longest label at a size still readable in the smallest window allowed
+    private static readonly Vector2 SideButtonSize = new(156f, 136f);
+    private const float SideInset = 102f;
     private const float SideFirstRow = -330f;
     private const float SideRowStep = 156f;
     private const int SideFontSize = 30;
+    private const int SideMinFontSize = 27;
     private const float SideGlyphSize = 54f;
     private const float SideGlyphY = 24f;
     private const float SideLabelHeight = 44f;
@@ -159,9 +161,10 @@ public static class GameWindowBuilder
         ViewWidgets.Place(button.GameObject, new Vector2(side, 1f), new Vector2(x, top), size);
         Icon(button.Transform, "mark", disc, mark, new Vector2(0.5f, 0.5f), new Vector2(0f, SideGlyphY), SideGlyphSize);
         var label = button.GetComponentInChildren<Label>()!;
-        // Long words in some languages shrink rather than spill out of the button.
+        // Long words in some languages shrink rather than spill out of the button, but not below
+        // what reads at the smallest scale the window is drawn at.
         label.AutoSize = true;
-        label.MinSize = SideFontSize / 2;
+        label.MinSize = SideMinFontSize;
         label.MaxSize = SideFontSize;
         label.Wrap = HorizontalWrapMode.Overflow;
         var rt = (RectTransform)label.Transform;
