@@ -1,4 +1,5 @@
 using DrixGame;
+using Game.Bonus.Archer;
 using Game.Content.Models.Soldier;
 using Game.Data.Config;
 using Game.Data.Economy;
@@ -10,6 +11,7 @@ using Game.Level.Squad;
 using Game.Level.UI;
 using Game.Meta.Base;
 using Game.Meta.Plunder;
+using Game.Meta.Hud;
 
 namespace Game;
 
@@ -78,7 +80,15 @@ public static class GameStatics
         CoinFlyParticle.ResetInstance();
         FlyCoinController.ResetInstance();
         GameWindow.ResetInstance();
+
+        // the bonus levels
+        RewardOffGameSceneManager.ResetInstance();
+        RewardOffEnemyRoot.ResetInstance();
+        RewardOffPlayerRoot.ResetInstance();
         SoldierAnimator.ResetFigures();
+
+        // the screens and counters around the levels
+        PlayerQualityManager.ResetInstance();
 
         // the base and the raid
         BuildCameraManager.ResetInstance();

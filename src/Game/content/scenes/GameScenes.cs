@@ -19,6 +19,7 @@ public static class GameScenes
         SceneManager.Register(Road, RoadSceneBuilder.Build);
         SceneManager.Register(Base, BaseSceneBuilder.Build);
         SceneManager.Register(Raid, RaidSceneBuilder.Build);
+        SceneManager.Register(GameManager.ArcherScene, ArcherSceneBuilder.Build);
         SoundBank.RegisterAll();
         SharedMaterials.RegisterAll();
         EffectTemplates.RegisterAll();
@@ -29,6 +30,7 @@ public static class GameScenes
         LevelTemplates.RegisterAll();
         ObstacleTemplates.RegisterAll();
         BossTemplates.RegisterAll();
+        BonusTemplates.RegisterAll();
         LevelViewTemplates.RegisterAll();
         PrizeViewTemplates.RegisterAll();
         GuideTemplates.RegisterAll();

@@ -1,4 +1,3 @@
-// Stand-in copy of the shared rule until it lands on main; deleted then.
 using Game.Data.Economy;
 
 namespace Game.Meta.Base;
