@@ -11,6 +11,9 @@ using Game.Level.Effects;
 using Game.Level.Flow;
 using Game.Level.Squad;
 using Game.Level.UI;
+using Game.Meta.Base;
+using Game.Meta.Plunder;
+using Game.Meta.Hud;
 
 namespace Game;
 
@@ -95,5 +98,13 @@ public static class GameStatics
         PitcherRewardOffEnemyRoot.ResetInstance();
         PitcherRewardOffPlayerRoot.ResetInstance();
         PitcherRewardOffWindow.ResetInstance();
+
+        // the screens and counters around the levels
+        PlayerQualityManager.ResetInstance();
+
+        // the base and the raid
+        BuildCameraManager.ResetInstance();
+        BuildSceneManager.ResetInstance();
+        PlunderManager.ResetInstance();
     }
 }

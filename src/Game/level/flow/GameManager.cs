@@ -104,20 +104,23 @@ public class GameManager : Behaviour
     {
         var p = profile = FirstProfile();
         this.isChangeColor = isChangeColor;
+        LoadScene(LevelScene(p));
+    }
+
+    /// <summary>The scene the player's current level plays: the road, or the row's bonus level.</summary>
+    public static string LevelScene(Profile p)
+    {
         var row = CurrentLevelRow(p);
         switch (row.stageType)
         {
             case StageType.Road:
             case StageType.RoadToo:
-                LoadScene(RoadScene);
-                break;
+                return RoadScene;
             case StageType.Bonus:
-                LoadScene(BonusScene(p.LevelsId));
-                break;
+                return BonusScene(p.LevelsId);
             default:
                 Log.Error($"level {p.LevelsId}: unknown stage type {row.stageType}; playing it as a road level");
-                LoadScene(RoadScene);
-                break;
+                return RoadScene;
         }
     }
 
