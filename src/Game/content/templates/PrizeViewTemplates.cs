@@ -10,5 +10,7 @@ public static class PrizeViewTemplates
     public static void RegisterAll()
     {
         Resources.RegisterTemplate(BoxViewContext.ViewPath, BoxViewBuilder.Build);
+        Resources.RegisterTemplate(GiftBoxViewContext.ViewPath, GiftBoxViewBuilder.Build);
+        Resources.RegisterTemplate(GameEndSkinViewContext.ViewPath, GameEndSkinViewBuilder.Build);
     }
 }
