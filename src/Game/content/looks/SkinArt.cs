@@ -69,6 +69,18 @@ public static class SkinArt
         for (int i = 0; i < Count; i++) Sprite(i);
     }
 
+    /// <summary>Draws the first picture not drawn yet; false once every one is.</summary>
+    public static bool DrawNext()
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            if (sprites[i] is not null) continue;
+            Sprite(i);
+            return true;
+        }
+        return false;
+    }
+
     private sealed class Pictures : IReadOnlyList<Sprite>
     {
         public Sprite this[int index] => Has(index) ? Sprite(index) : throw new ArgumentOutOfRangeException(nameof(index));
