@@ -9,6 +9,7 @@ using Game.Level.Effects;
 using Game.Level.Flow;
 using Game.Level.Squad;
 using Game.Level.UI;
+using Game.Meta.Hud;
 
 namespace Game;
 
@@ -83,5 +84,8 @@ public static class GameStatics
         RewardOffEnemyRoot.ResetInstance();
         RewardOffPlayerRoot.ResetInstance();
         SoldierAnimator.ResetFigures();
+
+        // the screens and counters around the levels
+        PlayerQualityManager.ResetInstance();
     }
 }
