@@ -9,6 +9,8 @@ using Game.Level.Effects;
 using Game.Level.Flow;
 using Game.Level.Squad;
 using Game.Level.UI;
+using Game.Meta.Base;
+using Game.Meta.Plunder;
 using Game.Meta.Hud;
 
 namespace Game;
@@ -87,5 +89,10 @@ public static class GameStatics
 
         // the screens and counters around the levels
         PlayerQualityManager.ResetInstance();
+
+        // the base and the raid
+        BuildCameraManager.ResetInstance();
+        BuildSceneManager.ResetInstance();
+        PlunderManager.ResetInstance();
     }
 }

@@ -138,7 +138,8 @@ public static class GameWindowBuilder
 
         BuildMenu(window, go.Transform, rounded, disc);
         BuildInGame(window, go.Transform, rounded, disc);
-        BuildCounters(window, go.Transform, rounded, disc, profile);
+        window.coinIcon = BuildCounters(go.Transform, rounded, disc, profile);
+        if (window.buildBtn != null) window.buildReddot = BaseBadgeBuilder.Build(go, window.buildBtn.Transform);
         go.SetLayerRecursively(canvas.GameObject.Layer);
         return window;
     }
@@ -277,7 +278,14 @@ public static class GameWindowBuilder
         window.timeline = boost;
     }
 
-    private static void BuildCounters(GameWindow window, Transform parent, Sprite rounded, Sprite disc, Profile? profile)
+    /// <summary>The counters' bar (coins, keys, hammers, bombs) along the top of <paramref name="parent"/>, as the level window has it.</summary>
+    public static GameObject BuildCounterBar(Transform parent, Profile? profile, out GameObject coinIcon)
+    {
+        coinIcon = BuildCounters(parent, ViewWidgets.RoundedSprite(), DiscSprite(), profile);
+        return parent.Find(CountersName)!.GameObject;
+    }
+
+    private static GameObject BuildCounters(Transform parent, Sprite rounded, Sprite disc, Profile? profile)
     {
         var bar = ViewWidgets.Node(parent, CountersName);
         var brt = (RectTransform)bar.Transform;
@@ -292,7 +300,6 @@ public static class GameWindowBuilder
         var coin = Counter(bar.Transform, "coin", rounded, ref x, CoinCounterWidth);
         var coinIcon = Icon(coin.Transform, "icon", disc, Gold, new Vector2(0f, 0.5f), new Vector2(IconInset, 0f), IconSize);
         Icon(coinIcon.Transform, "rim", disc, GoldDark, new Vector2(0.5f, 0.5f), Vector2.Zero, IconSize * 0.55f);
-        window.coinIcon = coinIcon;
         var coins = coin.AddComponent<CoinDisPlay>();
         coins.coinTextLength = CoinDigits;
         // set before the counter fills itself, so the first frame already shows the amount
@@ -323,6 +330,7 @@ public static class GameWindowBuilder
         var bombs = bomb.AddComponent<BoomDisPlay>();
         bombs.boomText = CounterText(bomb.Transform, "boomText", BoomDisPlay.Text(profile?.Boom ?? 0));
         bombs.Refresh(null);
+        return coinIcon;
     }
 
     /// <summary>A small key: a ring with a hole over a shaft with its bit.</summary>
@@ -387,7 +395,7 @@ public static class GameWindowBuilder
     }
 
     /// <summary>A white disc with a soft edge; tint it with the image colour.</summary>
-    private static Sprite DiscSprite()
+    internal static Sprite DiscSprite()
     {
         var tex = new Texture2D(DiscTexture, DiscTexture, "disc");
         float half = DiscTexture * 0.5f;
