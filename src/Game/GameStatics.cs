@@ -1,4 +1,7 @@
 using DrixGame;
+using Game.Bonus.Archer;
+using Game.Bonus.Cannon;
+using Game.Bonus.Pitcher;
 using Game.Content.Models.Soldier;
 using Game.Data.Config;
 using Game.Data.Economy;
@@ -8,6 +11,9 @@ using Game.Level.Effects;
 using Game.Level.Flow;
 using Game.Level.Squad;
 using Game.Level.UI;
+using Game.Meta.Base;
+using Game.Meta.Plunder;
+using Game.Meta.Hud;
 
 namespace Game;
 
@@ -76,6 +82,29 @@ public static class GameStatics
         CoinFlyParticle.ResetInstance();
         FlyCoinController.ResetInstance();
         GameWindow.ResetInstance();
+
+        // the bonus levels
+        RewardOffGameSceneManager.ResetInstance();
+        RewardOffEnemyRoot.ResetInstance();
+        RewardOffPlayerRoot.ResetInstance();
         SoldierAnimator.ResetFigures();
+
+        // the cannon and grenade levels
+        CannonRewardOffGameSceneManager.ResetInstance();
+        CannonRewardOffEnemyRoot.ResetInstance();
+        CannonRewardOffPlayerRoot.ResetInstance();
+        CannonWindow.ResetInstance();
+        PitcherRewardOffGameSceneManager.ResetInstance();
+        PitcherRewardOffEnemyRoot.ResetInstance();
+        PitcherRewardOffPlayerRoot.ResetInstance();
+        PitcherRewardOffWindow.ResetInstance();
+
+        // the screens and counters around the levels
+        PlayerQualityManager.ResetInstance();
+
+        // the base and the raid
+        BuildCameraManager.ResetInstance();
+        BuildSceneManager.ResetInstance();
+        PlunderManager.ResetInstance();
     }
 }

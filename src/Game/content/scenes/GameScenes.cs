@@ -10,11 +10,18 @@ public static class GameScenes
 {
     public const string Start = "Start";
     public const string Road = GameManager.RoadScene;
+    public const string Base = GameManager.BaseScene;
+    public const string Raid = GameManager.RaidScene;
 
     public static void RegisterAll()
     {
         SceneManager.Register(Start, StartSceneBuilder.Build);
         SceneManager.Register(Road, RoadSceneBuilder.Build);
+        SceneManager.Register(Base, BaseSceneBuilder.Build);
+        SceneManager.Register(Raid, RaidSceneBuilder.Build);
+        SceneManager.Register(GameManager.ArcherScene, ArcherSceneBuilder.Build);
+        SceneManager.Register(GameManager.CannonScene, CannonSceneBuilder.Build);
+        SceneManager.Register(GameManager.GrenadeScene, GrenadeSceneBuilder.Build);
         SoundBank.RegisterAll();
         SharedMaterials.RegisterAll();
         EffectTemplates.RegisterAll();
@@ -25,10 +32,14 @@ public static class GameScenes
         LevelTemplates.RegisterAll();
         ObstacleTemplates.RegisterAll();
         BossTemplates.RegisterAll();
+        BonusTemplates.RegisterAll();
         LevelViewTemplates.RegisterAll();
         PrizeViewTemplates.RegisterAll();
         GuideTemplates.RegisterAll();
         FlowLightShader.RegisterAll();
         TransitionTemplates.RegisterAll();
+        CannonTemplates.RegisterAll();
+        PitcherTemplates.RegisterAll();
+        BaseTemplates.RegisterAll();
     }
 }

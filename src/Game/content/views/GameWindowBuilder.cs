@@ -5,8 +5,10 @@ using Game.Content.Scenes;
 using Game.Data.Config;
 using Game.Data.Tables;
 using Game.Level.UI;
+using Game.Meta.Hud;
 using Platform.Core;
 using Platform.Rendering;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.Content.Views;
@@ -88,7 +90,7 @@ public static class GameWindowBuilder
     private const float StartRim = 8f;
     private const int StartFontSize = 70;
     private const float UpgradesBottom = 360f;
-    private static readonly Vector2 UpgradesSize = new(700f, 170f);
+    private static readonly Vector2 UpgradesSize = new(700f, 190f);
 
     // The in-game panel.
     private const float ProgressTop = -150f;
@@ -101,6 +103,25 @@ public static class GameWindowBuilder
     private const string BoostMark = ">>>";
 
     private const int DiscTexture = 64;
+
+    // The archer level's own buttons, at the sides above the upgrade bar, shown before and after the start.
+    public const string ArcherKey = "4000";
+    public const string UpgradeKey = "4001";
+    public const string AdvertMark = "AD";
+    private const float ArcherButtonsBottom = 540f;
+    private const float ArcherButtonInset = 110f;
+    private static readonly Vector2 ArcherButtonSize = new(170f, 170f);
+    private const int ArcherFontSize = 34;
+    private const float HandSize = 64f;
+    private static readonly Vector2 HandOffset = new(-50f, -40f);
+    private const float HandTilt = 30f;
+    private const float HandTap = 18f;
+    private const float HandTapSeconds = 0.45f;
+    private static readonly Color HandColour = Color.FromHex("#FFD9B3");
+    private static readonly Color CoolDownColour = Color.FromHex("#0F172AC0");
+    private static readonly Color AdvertColour = Color.FromHex("#A855F7");
+    private static readonly Vector2 AdvertMarkSize = new(64f, 36f);
+    private const int AdvertMarkFontSize = 24;
 
     public static GameWindow Build(Transform canvas, Camera uiCamera)
     {
@@ -117,9 +138,59 @@ public static class GameWindowBuilder
 
         BuildMenu(window, go.Transform, rounded, disc);
         BuildInGame(window, go.Transform, rounded, disc);
-        BuildCounters(window, go.Transform, rounded, disc, profile);
+        window.coinIcon = BuildCounters(go.Transform, rounded, disc, profile);
+        if (window.buildBtn != null) window.buildReddot = BaseBadgeBuilder.Build(go, window.buildBtn.Transform);
         go.SetLayerRecursively(canvas.GameObject.Layer);
         return window;
+    }
+
+    /// <summary>
+    /// The archer level's buttons, outside both panels: "+ Archer" (its first press also starts the
+    /// level) with its hint and the cool-down overlay laid over it, and the upgrade by advert.
+    /// </summary>
+    public static void BuildArcherControls(GameWindow window)
+    {
+        var parent = window.Transform;
+        var rounded = ViewWidgets.RoundedSprite();
+        var disc = DiscSprite();
+        var at = new Vector2(-ArcherButtonInset, ArcherButtonsBottom);
+        var create = ViewWidgets.Button(parent, "creatRoleBtn", PnLocalization.GetText(ArcherKey), ArcherFontSize, rounded, SquadColour, Vector2.Zero, ArcherButtonSize);
+        ViewWidgets.Place(create.GameObject, new Vector2(1f, 0f), at, ArcherButtonSize);
+        BuildHand(create.Transform, rounded);
+        window.creatRoleBtn = create;
+
+        // over the button, drawn after it: while it shows it takes the presses
+        var coolDown = ViewWidgets.Node(parent, "creatRoleCD", typeof(Image));
+        ViewWidgets.Place(coolDown, new Vector2(1f, 0f), at, ArcherButtonSize);
+        var overlay = coolDown.GetComponent<Image>()!;
+        overlay.Color = CoolDownColour;
+        overlay.Type = ImageType.Filled;
+        overlay.FillMethod = FillMethod.Vertical;
+        window.creatRoleCD = overlay;
+
+        var upgrade = ViewWidgets.Button(parent, "archerLevelUpAdsBtn", PnLocalization.GetText(UpgradeKey), ArcherFontSize, rounded, AdvertColour, Vector2.Zero, ArcherButtonSize);
+        ViewWidgets.Place(upgrade.GameObject, new Vector2(0f, 0f), new Vector2(ArcherButtonInset, ArcherButtonsBottom), ArcherButtonSize);
+        var mark = ViewWidgets.Node(upgrade.Transform, "ad", typeof(Image));
+        ViewWidgets.Place(mark, new Vector2(1f, 1f), new Vector2(-AdvertMarkSize.X * 0.5f, -AdvertMarkSize.Y * 0.5f), AdvertMarkSize);
+        Tint(mark.GetComponent<Image>()!, rounded, Accent).RaycastTarget = false;
+        ViewWidgets.Text(mark.Transform, "Text", AdvertMark, AdvertMarkFontSize, BoostText, Vector2.Zero, AdvertMarkSize).OutlineColor = null;
+        window.archerLevelUpAdsBtn = upgrade.GameObject.AddComponent<ButtonAds>();
+        parent.GameObject.SetLayerRecursively(parent.GameObject.Layer);
+        // hidden only once it is on the interface's layer, or it would never be drawn
+        coolDown.SetActive(false);
+    }
+
+    /// <summary>The hint: a pointing hand that taps at the button until the level starts.</summary>
+    private static void BuildHand(Transform button, Sprite rounded)
+    {
+        var hand = ViewWidgets.Node(button, GameWindow.HandChildName);
+        ViewWidgets.Place(hand, new Vector2(0.5f, 0.5f), HandOffset, new Vector2(HandSize, HandSize));
+        hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, HandTilt);
+        var finger = Bar(hand.Transform, "finger", HandColour, new Vector2(0.5f, 0.5f), new Vector2(0f, -HandSize * 0.45f), new Vector2(HandSize * 0.3f, HandSize * 0.7f));
+        Tint(finger.GetComponent<Image>()!, rounded, HandColour).RaycastTarget = false;
+        var palm = Bar(hand.Transform, "palm", HandColour, new Vector2(0.5f, 0.5f), new Vector2(0f, HandSize * 0.05f), new Vector2(HandSize * 0.75f, HandSize * 0.7f));
+        Tint(palm.GetComponent<Image>()!, rounded, HandColour).RaycastTarget = false;
+        hand.Transform.TweenLocalMoveY(hand.Transform.LocalPosition.Y - HandTap, HandTapSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
     private static void BuildMenu(GameWindow window, Transform parent, Sprite rounded, Sprite disc)
@@ -141,6 +212,7 @@ public static class GameWindowBuilder
         // Where the upgrade buttons go, between the side buttons and the start.
         var upgrades = ViewWidgets.Node(menu.Transform, UpgradesName);
         ViewWidgets.Place(upgrades, new Vector2(0.5f, 0f), new Vector2(0f, UpgradesBottom), UpgradesSize);
+        UpgradeBarBuilder.Build(window.GameObject, upgrades.Transform, rounded, disc);
 
         var rim = ViewWidgets.Node(menu.Transform, "startRim", typeof(Image));
         ViewWidgets.Place(rim, new Vector2(0.5f, 0f), new Vector2(0f, StartBottom), StartSize + new Vector2(2f * StartRim));
@@ -206,7 +278,14 @@ public static class GameWindowBuilder
         window.timeline = boost;
     }
 
-    private static void BuildCounters(GameWindow window, Transform parent, Sprite rounded, Sprite disc, Profile? profile)
+    /// <summary>The counters' bar (coins, keys, hammers, bombs) along the top of <paramref name="parent"/>, as the level window has it.</summary>
+    public static GameObject BuildCounterBar(Transform parent, Profile? profile, out GameObject coinIcon)
+    {
+        coinIcon = BuildCounters(parent, ViewWidgets.RoundedSprite(), DiscSprite(), profile);
+        return parent.Find(CountersName)!.GameObject;
+    }
+
+    private static GameObject BuildCounters(Transform parent, Sprite rounded, Sprite disc, Profile? profile)
     {
         var bar = ViewWidgets.Node(parent, CountersName);
         var brt = (RectTransform)bar.Transform;
@@ -221,30 +300,47 @@ public static class GameWindowBuilder
         var coin = Counter(bar.Transform, "coin", rounded, ref x, CoinCounterWidth);
         var coinIcon = Icon(coin.Transform, "icon", disc, Gold, new Vector2(0f, 0.5f), new Vector2(IconInset, 0f), IconSize);
         Icon(coinIcon.Transform, "rim", disc, GoldDark, new Vector2(0.5f, 0.5f), Vector2.Zero, IconSize * 0.55f);
-        window.coinIcon = coinIcon;
-        CounterText(coin.Transform, "coinText", profile is null ? "0" : Utility.FormatMoneyString(profile.Coin, CoinDigits, false));
+        var coins = coin.AddComponent<CoinDisPlay>();
+        coins.coinTextLength = CoinDigits;
+        // set before the counter fills itself, so the first frame already shows the amount
+        coins.coinText = CounterText(coin.Transform, "coinText", profile is null ? "0" : Utility.FormatMoneyString(profile.Coin, CoinDigits, false));
+        coins.Refresh(null);
 
         var keys = Counter(bar.Transform, "key", rounded, ref x, SmallCounterWidth);
-        int held = profile is null ? 0 : Math.Clamp(profile.Key, 0, KeySlots);
+        var keyCounter = keys.AddComponent<KeyDisPlay>();
         for (int i = 0; i < KeySlots; i++)
         {
-            var colour = i < held ? Gold : KeyOff;
-            var key = Icon(keys.Transform, "key" + i, disc, colour, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * KeySpacing, KeySize * 0.3f), KeySize * 0.8f);
-            Icon(key.Transform, "hole", disc, PanelColour, new Vector2(0.5f, 0.5f), Vector2.Zero, KeySize * 0.3f);
-            var shaft = Bar(key.Transform, "shaft", colour, new Vector2(0.5f, 0f), new Vector2(0f, -KeySize * 0.35f), new Vector2(KeySize * 0.22f, KeySize * 0.8f));
-            Bar(shaft.Transform, "bit", colour, new Vector2(1f, 0f), new Vector2(KeySize * 0.12f, KeySize * 0.12f), new Vector2(KeySize * 0.25f, KeySize * 0.18f));
+            var at = new Vector2((i - 1) * KeySpacing, KeySize * 0.3f);
+            // the dim slot stays; the gold key over it shows while the key is held
+            KeyShape(keys.Transform, "slot" + i, disc, KeyOff, at);
+            keyCounter.keys.Add(KeyShape(keys.Transform, "key" + i, disc, Gold, at).GetComponent<Image>()!);
         }
+        keyCounter.Refresh(null);
 
         var hammer = Counter(bar.Transform, "hammer", rounded, ref x, SmallCounterWidth);
         var handle = Bar(hammer.Transform, "icon", HammerHandle, new Vector2(0f, 0.5f), new Vector2(IconInset, -4f), new Vector2(IconSize * 0.2f, IconSize * 0.8f));
         Bar(handle.Transform, "head", HammerHead, new Vector2(0.5f, 0.5f), new Vector2(0f, IconSize * 0.35f), new Vector2(IconSize * 0.75f, IconSize * 0.32f));
-        CounterText(hammer.Transform, "hammerText", (profile?.Hammer ?? 0).ToString(CultureInfo.InvariantCulture));
+        var hammers = hammer.AddComponent<HammerDisPlay>();
+        hammers.hammerText = CounterText(hammer.Transform, "hammerText", (profile?.Hammer ?? 0).ToString(CultureInfo.InvariantCulture));
+        hammers.Refresh(null);
 
         var bomb = Counter(bar.Transform, "boom", rounded, ref x, SmallCounterWidth);
         var body = Icon(bomb.Transform, "icon", disc, BombBody, new Vector2(0f, 0.5f), new Vector2(IconInset, -4f), IconSize * 0.8f);
         Bar(body.Transform, "fuse", Fuse, new Vector2(0.5f, 0.5f), new Vector2(IconSize * 0.18f, IconSize * 0.42f), new Vector2(IconSize * 0.14f, IconSize * 0.3f));
-        int bombs = Math.Clamp(profile?.Boom ?? 0, 0, BombSlots);
-        CounterText(bomb.Transform, "boomText", bombs.ToString(CultureInfo.InvariantCulture) + "/" + BombSlots.ToString(CultureInfo.InvariantCulture));
+        var bombs = bomb.AddComponent<BoomDisPlay>();
+        bombs.boomText = CounterText(bomb.Transform, "boomText", BoomDisPlay.Text(profile?.Boom ?? 0));
+        bombs.Refresh(null);
+        return coinIcon;
+    }
+
+    /// <summary>A small key: a ring with a hole over a shaft with its bit.</summary>
+    private static GameObject KeyShape(Transform parent, string name, Sprite disc, Color colour, Vector2 at)
+    {
+        var key = Icon(parent, name, disc, colour, new Vector2(0.5f, 0.5f), at, KeySize * 0.8f);
+        Icon(key.Transform, "hole", disc, PanelColour, new Vector2(0.5f, 0.5f), Vector2.Zero, KeySize * 0.3f);
+        var shaft = Bar(key.Transform, "shaft", colour, new Vector2(0.5f, 0f), new Vector2(0f, -KeySize * 0.35f), new Vector2(KeySize * 0.22f, KeySize * 0.8f));
+        Bar(shaft.Transform, "bit", colour, new Vector2(1f, 0f), new Vector2(KeySize * 0.12f, KeySize * 0.12f), new Vector2(KeySize * 0.25f, KeySize * 0.18f));
+        return key;
     }
 
     /// <summary>A rounded capsule in the top row, placed left to right from <paramref name="x"/>.</summary>
@@ -299,7 +395,7 @@ public static class GameWindowBuilder
     }
 
     /// <summary>A white disc with a soft edge; tint it with the image colour.</summary>
-    private static Sprite DiscSprite()
+    internal static Sprite DiscSprite()
     {
         var tex = new Texture2D(DiscTexture, DiscTexture, "disc");
         float half = DiscTexture * 0.5f;
