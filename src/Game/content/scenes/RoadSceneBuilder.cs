@@ -33,6 +33,7 @@ public static class RoadSceneBuilder
         controller.planeController = SceneParts.BuildGround();
         SceneParts.BuildLight();
         controller.gameWindow = BuildInterface();
+        PrizeViewTemplates.Warm();
     }
 
     private static PlayerRoot BuildSquad()
