@@ -16,15 +16,26 @@ internal static class CoinScreenSetup
 {
     private const int MaxFrames = 60 * 40;
 
+    /// <summary>The longest frame in which a screen of the chain was pushed and built, in milliseconds.</summary>
+    public static double SlowestOpening { get; private set; }
+
     public static GetCoinView Win(GameSceneManager scene, Action step, float frame)
     {
         scene.GetGameState = GameSceneManager.GameState.Boss;
         BossRoot.Instance!.enemyList.Clear();
         scene.GetaEnemy(scene.Transform);
+        var watch = new System.Diagnostics.Stopwatch();
+        BaseContext? seen = null;
         for (int i = 0; i < MaxFrames; i++)
         {
+            watch.Restart();
             step();
             var top = ContextManager.Instance.PeekOrNull();
+            if (top is not null && top != seen)
+            {
+                seen = top;
+                SlowestOpening = Math.Max(SlowestOpening, watch.Elapsed.TotalMilliseconds);
+            }
             if (top is BossViewContext)
             {
                 var hammers = View<BossView>();

@@ -90,7 +90,7 @@ public static class CoinWindowFps
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(c, $"coin burst over the won castle: squad {Squad}, msaa {(msaa ? "4x" : "off")}, {Width}x{Height}, {ran} frames"));
         Console.WriteLine(string.Create(c, $"  processor time a frame: {cpu:F1} ms; main thread a frame {host.AverageFrameMilliseconds:F1} ms, of it drawing {host.AverageDrawMilliseconds:F1} ms; slowest frame {worst:F1} ms"));
-        Console.WriteLine(string.Create(c, $"  allocated a frame: {bytes:F0} B"));
+        Console.WriteLine(string.Create(c, $"  allocated a frame: {bytes:F0} B; the frame that opened a screen took {CoinScreenSetup.SlowestOpening:F1} ms at most"));
         Console.WriteLine(string.Create(c, $"  fps: {ran / seconds:F1}"));
         try { Directory.Delete(data, true); }
         catch (IOException) { }

@@ -1,5 +1,6 @@
 using Game.Data.Tables;
 using Game.Level.Flow;
+using Game.Meta.Base;
 using Game.Meta.Screens;
 using Game.Tests.Support;
 using Platform.Core;
@@ -53,13 +54,14 @@ public class RewardChainTests
             int hammersBefore = p.Hammer, granted = GameManager.CurrentLevelRow(p).pickupItemArray;
             int prize = Prize(GameEndType.GameEnd_Succeed);
             var scene = game.Scene!;
+            // a slot the hammers do not reach yet, as from the second building on: the advert or No
+            var next = NextBuilding.Row(GameData.Instance.kvBuildArrayList)!;
+            next.buildPrice = hammersBefore + granted + 10;
             Assert.True(PlayToTheEnd(game, avoidPartners: false));
 
             game.Chain.Answer("GetCoinView", "bg/adsBtn");
             Assert.True(game.WaitForNextLevel(scene, ChainSeconds));
-            // the first won level reaches the next slot's price: only the way to the base, which this build has not yet
-            Assert.Equal(["BossView/goBtn", "GetCoinView/adsBtn"], game.Chain.Pressed.Take(2));
-            Assert.True(log.Has("the base is not in this build"));
+            Assert.Equal(["BossView/noThank", "GetCoinView/adsBtn"], game.Chain.Pressed.Take(2));
             Assert.Equal(1, p.LevelsId);
             Assert.Equal(hammersBefore + granted, p.Hammer);
             long won = p.Coin - coinsBefore;
@@ -104,5 +106,22 @@ public class RewardChainTests
         using var again = new LevelGame(dir.Path);
         Assert.True(again.WaitForRoad());
         Assert.Equal((coins, 0, 1), (again.Profile.Coin, again.Profile.LevelsId, again.Profile.LevelsDifficult));
+    }
+
+    [Fact]
+    public void Hammers_that_reach_the_next_building_lead_to_the_base_with_the_level_counted_once_and_back()
+    {
+        using var game = new LevelGame();
+        Assert.True(game.WaitForRoad());
+        using var log = new LogCapture();
+        var p = game.Profile;
+        var scene = game.Scene!;
+        Assert.True(PlayToTheEnd(game, avoidPartners: false));
+        Assert.True(game.WaitForNextLevel(scene, ChainSeconds));
+        // the rest of the chain is given up for the base: no coin screen
+        Assert.Equal(["BossView/goBtn", GameManager.BaseScene + "/BackBtn"], game.Chain.Pressed);
+        Assert.Equal((1, 0), (p.LevelsId, p.LevelsDifficult));
+        Assert.Equal(1, Engine.Current.Services.Analytics.Events.Count(e => e.Name == "level_0"));
+        Assert.Empty(log.Errors);
     }
 }

@@ -41,17 +41,20 @@ internal sealed class ChainPlayer(Engine engine, Action step)
         return this;
     }
 
-    /// <summary>Steps frame by frame, answering the screens, until <paramref name="done"/> holds; false if the time runs out first.</summary>
+    /// <summary>
+    /// Steps frame by frame, answering the screens, until <paramref name="done"/> holds and no advert
+    /// covers the window (an interstitial shown on the way is closed first); false if the time runs out.
+    /// </summary>
     public bool RunUntil(Func<bool> done, float maxSeconds, float frameSeconds = 1f / 60f)
     {
         int frames = (int)(maxSeconds / frameSeconds);
         for (int i = 0; i < frames; i++)
         {
-            if (done()) return true;
+            if (!fingerDown && done() && !engine.Services.Adverts.IsShowing) return true;
             Frame();
             step();
         }
-        return done();
+        return done() && !engine.Services.Adverts.IsShowing;
     }
 
     /// <summary>One frame's look at the screen: lift a finger put down last frame, or press what is due.</summary>
@@ -80,7 +83,7 @@ internal sealed class ChainPlayer(Engine engine, Action step)
         pressAt = TestUi.ScreenCentre((RectTransform)button.Transform);
         engine.Input.SetPointer(pressAt, true);
         fingerDown = true;
-        Pressed.Add(ContextManager.Instance.PeekOrNull()?.ViewType.Name + "/" + button.GameObject.Name);
+        Pressed.Add((ContextManager.Instance.PeekOrNull()?.ViewType.Name ?? SceneManager.ActiveSceneName) + "/" + button.GameObject.Name);
         waitingFor = null;
     }
 
@@ -88,6 +91,12 @@ internal sealed class ChainPlayer(Engine engine, Action step)
     private Button? Due()
     {
         var top = ContextManager.Instance.PeekOrNull();
+        // sent to the base by the hammer screen: straight back to the level
+        if (top is null && SceneManager.ActiveSceneName == Game.Level.Flow.GameManager.BaseScene)
+        {
+            var back = EngineObject.FindObjectOfType<Game.Meta.Base.BuildGameWindow>()?.BackBtn;
+            return back != null && back.GameObject.ActiveInHierarchy && back.Interactable ? back : null;
+        }
         if (top?.ViewType.Name is not { } name || !answers.TryGetValue(name, out var paths)) return null;
         var view = ViewOnScreen(name);
         if (view is null) return null;

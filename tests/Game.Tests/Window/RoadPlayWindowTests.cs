@@ -2,6 +2,7 @@ using DrixGame;
 using Game.Content.Scenes;
 using Game.Level.Flow;
 using Game.Level.Squad;
+using Game.Meta.Base;
 using Game.Meta.Screens;
 using Game.Tests.Support;
 using Tests.Shared;
@@ -49,6 +50,9 @@ public class RoadPlayWindowTests
         Assert.True(fight.Count(0, 0, Width, Height, IsEnemyRed) > 200, "the red crowd at the castle");
         Assert.True(fight.Count(0, 0, Width, Height, IsSquadBlue) > 200, "the blue squad at the castle");
 
+        // a slot the hammers do not reach yet, as from the second building on: the hammer screen offers No
+        var next = NextBuilding.Row(Game.Data.Tables.GameData.Instance.kvBuildArrayList)!;
+        next.buildPrice = 1000;
         Assert.True(game.RunUntil(() => scene.GetGameState == GameSceneManager.GameState.EndVictory, 60f), "no victory");
         game.Run(3.5f);
         host.SaveScreenshot(VictoryShot);
@@ -68,7 +72,7 @@ public class RoadPlayWindowTests
         game.Run(1f);
         game.Shot(BurstShot);
         Assert.True(chain.RunUntil(() => GameSceneManager.Instance != scene && GameSceneManager.Instance is { IsSetUp: true }, 30f), "no next level");
-        Assert.Equal(["BossView/goBtn", "GetCoinView/noBtn"], chain.Pressed.Take(2));
+        Assert.Equal(["BossView/noThank", "GetCoinView/noBtn"], chain.Pressed.Take(2));
         Assert.Equal(1, Game.Data.Tables.GameData.Instance.profileList[0].LevelsId);
     }
 

@@ -152,7 +152,8 @@ public class SceneControllerTests
         Assert.Equal(GameSceneManager.GameState.End, scene.GetGameState);
         Assert.Null(scene.GetaEnemy(from));
         Assert.True(game.WaitForNextLevel(scene, ChainSeconds));
-        Assert.Equal(1, game.Chain.Pressed.Count(b => b.StartsWith("GetCoinView/", StringComparison.Ordinal)));
+        // one chain: the hammer screen once (its hammers reach the first slot: on to the base and back)
+        Assert.Equal(1, game.Chain.Pressed.Count(b => b.StartsWith("BossView/", StringComparison.Ordinal)));
         Assert.Equal(1, game.Profile.LevelsId);
     }
 
