@@ -72,7 +72,11 @@ public sealed class AttributionService
             if (Guid.TryParse(text, out _)) return id = text;
         }
         id = Guid.NewGuid().ToString("D");
-        AtomicFile.WriteAllText(file, id);
+        try { AtomicFile.WriteAllText(file, id); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"attribution: could not keep the advertising id in '{file}' ({e.Message}); it holds for this run only");
+        }
         Log.Info($"attribution: new advertising id {LogMask.Secret(id)}");
         return id;
     }

@@ -6,11 +6,12 @@ internal sealed class LevelAssets : IDisposable
     private readonly ScriptedServer server = new();
     private readonly TestAssets assets;
 
-    public LevelAssets()
+    public LevelAssets(bool withTexts = false)
     {
         server.Answer("times.php", LevelGame.ServerTime.ToString());
         var table = File.ReadAllText(Path.Combine(TestAssets.Repository, "GameData", "TableData", "gamedata.txt"));
         assets = new TestAssets(server.Url("times.php"), table);
+        if (withTexts) assets.WithLanguageFiles();
     }
 
     public string Root => assets.Root;

@@ -15,11 +15,13 @@ internal sealed class LevelGame : IDisposable
 {
     public const long ServerTime = 2_000_000_000L;
 
-    private readonly LevelAssets assets = new();
+    private readonly LevelAssets assets;
     private readonly TempFolder? ownFolder;
 
-    public LevelGame(string? dataPath = null)
+    /// <param name="withTexts">The language files too, for a test that reads what a screen says.</param>
+    public LevelGame(string? dataPath = null, bool withTexts = false)
     {
+        assets = new LevelAssets(withTexts);
         if (dataPath is null) ownFolder = new TempFolder();
         Host = assets.Host(dataPath ?? ownFolder!.Path);
         GameScenes.RegisterAll();
