@@ -72,11 +72,7 @@ public sealed class AttributionService
             if (Guid.TryParse(text, out _)) return id = text;
         }
         id = Guid.NewGuid().ToString("D");
-        try { AtomicFile.WriteAllText(file, id); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"attribution: could not keep the advertising id in '{file}' ({e.Message}); it holds for this run only");
-        }
+        AtomicFile.WriteAllText(file, id);
         Log.Info($"attribution: new advertising id {LogMask.Secret(id)}");
         return id;
     }
