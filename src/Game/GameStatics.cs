@@ -10,6 +10,9 @@ using Game.Level.Effects;
 using Game.Level.Flow;
 using Game.Level.Squad;
 using Game.Level.UI;
+using Game.Meta.Base;
+using Game.Meta.Plunder;
+using Game.Meta.Hud;
 
 namespace Game;
 
@@ -85,5 +88,13 @@ public static class GameStatics
         RewardOffEnemyRoot.ResetInstance();
         RewardOffPlayerRoot.ResetInstance();
         SoldierAnimator.ResetFigures();
+
+        // the screens and counters around the levels
+        PlayerQualityManager.ResetInstance();
+
+        // the base and the raid
+        BuildCameraManager.ResetInstance();
+        BuildSceneManager.ResetInstance();
+        PlunderManager.ResetInstance();
     }
 }

@@ -18,6 +18,9 @@ public class StaticsResetTests
         "SoldierModel.controller", "BonusSoldierController.crowd", "BonusSoldierController.archer",
         "RoadModel.tileMesh", "RoadModel.plain",
         "CastleMeshes.door", "CastleMeshes.pole", "CastleMeshes.cloth", "CastleMeshes.marker",
+        "BaseMeshes.cottage", "BaseMeshes.tower", "BaseMeshes.hall", "BaseMeshes.plot", "BaseMeshes.island",
+        "BaseMeshes.buildMark", "BaseMeshes.coinMark", "BaseMeshes.restoreMark", "BaseMeshes.ashes", "BaseMeshes.sea",
+        "BaseMeshes.tree", "BaseMeshes.targetMark", "BaseModel.plain", "BaseModel.roofs", "BaseModel.sea",
         // a per-thread scratch buffer for writing state files, emptied before each use
         "StateFile.buffer",
     ];

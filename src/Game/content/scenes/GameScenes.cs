@@ -10,11 +10,15 @@ public static class GameScenes
 {
     public const string Start = "Start";
     public const string Road = GameManager.RoadScene;
+    public const string Base = GameManager.BaseScene;
+    public const string Raid = GameManager.RaidScene;
 
     public static void RegisterAll()
     {
         SceneManager.Register(Start, StartSceneBuilder.Build);
         SceneManager.Register(Road, RoadSceneBuilder.Build);
+        SceneManager.Register(Base, BaseSceneBuilder.Build);
+        SceneManager.Register(Raid, RaidSceneBuilder.Build);
         SceneManager.Register(GameManager.ArcherScene, ArcherSceneBuilder.Build);
         SoundBank.RegisterAll();
         SharedMaterials.RegisterAll();
@@ -32,5 +36,6 @@ public static class GameScenes
         GuideTemplates.RegisterAll();
         FlowLightShader.RegisterAll();
         TransitionTemplates.RegisterAll();
+        BaseTemplates.RegisterAll();
     }
 }

@@ -52,7 +52,6 @@ public static class EffectTemplates
         ["Particle/ShieldAuraGreen"] = Rise(Cyan, Mint, 2f, false, 10, 24f, 1f),
         ["Particle/magic_circle"] = Rise(Magic, Violet, 1f, true, 0, 30f, 1.2f),
         ["Particle/fire"] = Rise(Amber, Ember, 1f, true, 0, 40f, 0.3f),
-        ["Particle/plunder_coin"] = Rise(Gold, GoldFade, 1f, true, 0, 12f, 0.2f),
         [WallBloodPath] = new(Blood, DarkBlood, 1.5f, false, 20, 0f, new(0.6f, 1.2f), new(1f, 3f), new(0.2f, 0.5f), 1f, ParticleShape.Sphere, 0.3f),
     };
 

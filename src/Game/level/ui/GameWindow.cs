@@ -49,6 +49,8 @@ public class GameWindow : Behaviour
 
     public Button? startBtn;
     public Button? buildBtn;
+    /// <summary>The badge on the base button.</summary>
+    public Game.Meta.Base.BuildReddot? buildReddot;
     public Button? settingBtn;
     public Button? skinBtn;
     public Button? dailyRewardBtn;
@@ -109,6 +111,7 @@ public class GameWindow : Behaviour
 
         CancelInvoke();
         InvokeRepeating(progressUpdate ??= UpdateProgress, 0f, ProgressPeriod);
+        if (buildReddot != null) buildReddot.Init();
     }
 
     protected override void OnDisable()
