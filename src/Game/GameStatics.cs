@@ -8,6 +8,7 @@ using Game.Level.Effects;
 using Game.Level.Flow;
 using Game.Level.Squad;
 using Game.Level.UI;
+using Game.Meta.Screens;
 
 namespace Game;
 
@@ -77,5 +78,8 @@ public static class GameStatics
         FlyCoinController.ResetInstance();
         GameWindow.ResetInstance();
         SoldierAnimator.ResetFigures();
+
+        // meta screens
+        SkinView.ResetInstance();
     }
 }
