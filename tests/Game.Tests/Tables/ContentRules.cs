@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Content.Looks;
 using Game.Data.Map;
 using Game.Data.Tables;
 using Game.Level.Flow;
@@ -280,6 +281,7 @@ internal static class ContentRules
     {
         var s = d.kvSkinArrayList;
         if (s.Count <= GiftSkinMax) yield return $"{s.Count} skins; the gift box draws positions 1..{GiftSkinMax}";
+        if (s.Count > SkinArt.Count) yield return $"{s.Count} skins but {SkinArt.Count} skin pictures";
         for (int i = 0; i < s.Count; i++)
             if (s[i].id != (SkinIdBase + i).ToString(CultureInfo.InvariantCulture)) yield return $"skin at {i} has id {s[i].id}";
         if (s.Count > 0 && s[0].IsSaled != 1) yield return "the default skin (row 0) is not owned";
