@@ -69,7 +69,7 @@ public static class DailyRewardViewBuilder
             view.dailyItems.Add(Cell(grid.Transform, i, rounded));
 
         view.otheSprites = IconArt.RewardKinds();
-        for (int i = 0; i < CalendarSkins; i++) view.skinSprites.Add(SkinPictures.Of(FirstCalendarSkin + i));
+        for (int i = 0; i < CalendarSkins; i++) view.skinSprites.Add(SkinArt.Sprite(FirstCalendarSkin + i));
 
         view.getBtn = ViewWidgets.Button(bg.Transform, "getBtn", PnLocalization.GetText(ClaimKey), ButtonTextSize, rounded, MetaWidgets.Confirm, new Vector2(0f, ButtonY), ButtonSize);
         MetaWidgets.FitLabel(view.getBtn.GetComponentInChildren<Label>(true)!, ButtonTextSize);

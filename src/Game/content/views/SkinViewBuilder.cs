@@ -69,7 +69,7 @@ public static class SkinViewBuilder
 
         view.slideAssembly = Strip(bg.Transform, view, rounded);
 
-        for (int i = 0; i < SkinPictures.Count; i++) view.skinSprites.Add(SkinPictures.Of(i));
+        for (int i = 0; i < SkinArt.Count; i++) view.skinSprites.Add(SkinArt.Sprite(i));
 
         var buy = MetaWidgets.IconButton(bg.Transform, "buyBtn", "", BuyTextSize, rounded, MetaWidgets.Confirm, IconArt.Coin, new Vector2(-BuyX, ButtonsY), BuySize);
         view.buyBtn = buy;
