@@ -17,9 +17,9 @@ public static class SkinPreviewTemplate
 {
     public const int TextureSize = 512;
     private static readonly Vector3 Origin = new(0f, -200f, 0f);
-    private static readonly Vector3 CameraOffset = new(0f, 1.25f, -3.6f);
+    private static readonly Vector3 CameraOffset = new(0f, 1.15f, -3.9f);
     private static readonly Vector3 LookAt = new(0f, 0.95f, 0f);
-    private const float FieldOfView = 34f;
+    private const float FieldOfView = 30f;
     private const float TurnSpeed = 35f;
     public static readonly Color Backdrop = Color.FromHex("#334155");
 
