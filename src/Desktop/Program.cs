@@ -18,6 +18,11 @@ public static class Program
 
     public const int UsageErrorExitCode = 2;
 
+    /// <summary>The smallest window the game opens to: a narrow phone, or a short landscape window.</summary>
+    public const int MinWindowWidth = 360;
+
+    public const int MinWindowHeight = 450;
+
     public const string ScreenshotOption = "--screenshot";
     public const string FramesOption = "--frames";
     public const string NoMsaaOption = "--no-msaa";
@@ -87,6 +92,9 @@ public static class Program
             DataFolderName = "road-squad",
             Identifier = "com.roadsquad.game",
             Adverts = adverts,
+            // the layout keeps its text readable down to a narrow phone and a short landscape window
+            MinWindowWidth = MinWindowWidth,
+            MinWindowHeight = MinWindowHeight,
         };
         WindowHost host;
         try

@@ -1,4 +1,5 @@
 using DrixGame;
+using Game.Bonus.Archer;
 using Game.Content.Models.Soldier;
 using Game.Data.Config;
 using Game.Data.Economy;
@@ -77,6 +78,11 @@ public static class GameStatics
         CoinFlyParticle.ResetInstance();
         FlyCoinController.ResetInstance();
         GameWindow.ResetInstance();
+
+        // the bonus levels
+        RewardOffGameSceneManager.ResetInstance();
+        RewardOffEnemyRoot.ResetInstance();
+        RewardOffPlayerRoot.ResetInstance();
         SoldierAnimator.ResetFigures();
 
         // meta screens

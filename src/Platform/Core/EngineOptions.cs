@@ -27,6 +27,11 @@ public sealed record EngineOptions
 
     public int ScreenHeight { get; init; } = 800;
 
+    /// <summary>The smallest a window may be made, in pixels; below it the game's layout no longer reads.</summary>
+    public int MinWindowWidth { get; init; } = 160;
+
+    public int MinWindowHeight { get; init; } = 240;
+
     public int? RandomSeed { get; init; }
 
     /// <summary>Overrides the system language (two-letter code).</summary>

@@ -39,11 +39,15 @@ internal sealed unsafe class RaylibFontFace : IDisposable
         this.data = data;
         this.fileType = fileType;
         BaseSize = baseSize;
+        Marks = data is null ? null : FontMarks.Read(data);
         foreach (var c in initial) wanted.Add(c);
         Dirty = true;
     }
 
     public string Name { get; }
+
+    /// <summary>Where the font puts its combining marks; null for the built-in font or a font without the tables.</summary>
+    public FontMarks? Marks { get; }
 
     public int BaseSize { get; private set; }
 

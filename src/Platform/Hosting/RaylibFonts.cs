@@ -68,7 +68,7 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
     };
 
     // Thai vowel and tone marks sit on the consonant before them.
-    private static bool IsCombining(int cp) => cp is 0x0E31 or (>= 0x0E34 and <= 0x0E3A) or (>= 0x0E47 and <= 0x0E4E) || cp is >= 0x0300 and <= 0x036F;
+    internal static bool IsCombining(int cp) => cp is 0x0E31 or (>= 0x0E34 and <= 0x0E3A) or (>= 0x0E47 and <= 0x0E4E) || cp is >= 0x0300 and <= 0x036F;
 
     /// <summary>Loads glyphs asked for since the last time (throttled, except at the start).</summary>
     public void Refresh(double now)
@@ -128,6 +128,9 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
         }
         float lineHeight = LineHeight(fontSize);
         float x = origin.X, y = origin.Y + (lineHeight - fontSize) * 0.5f;
+        // marks go where the font's anchors put them on the glyph before, which is always of the same face
+        RaylibFontFace? placing = null;
+        var placer = default(MarkPlacer);
         foreach (var rune in text.EnumerateRunes())
         {
             int cp = rune.Value;
@@ -135,21 +138,30 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
             {
                 x = origin.X;
                 y += lineHeight;
+                placing = null;
                 continue;
             }
             var face = FaceFor(cp);
             if (!face.TryGet(cp, out var g))
             {
                 x += Advance(cp, fontSize);
+                placing = null;
                 continue;
             }
+            bool mark = IsCombining(cp);
+            if (!ReferenceEquals(face, placing))
+            {
+                placing = face;
+                placer = new MarkPlacer(face.Marks, fontSize);
+            }
+            var at = placer.Place(cp, mark, new Vector2(x, y));
             float k = fontSize / face.BaseSize;
             if (g.Source.Width > 0 && g.Source.Height > 0 && cp != ' ')
             {
-                var dst = new Rectangle(x + g.Offset.X * k, y + g.Offset.Y * k, g.Source.Width * k, g.Source.Height * k);
+                var dst = new Rectangle(at.X + g.Offset.X * k, at.Y + g.Offset.Y * k, g.Source.Width * k, g.Source.Height * k);
                 Raylib.DrawTexturePro(face.Font.Texture, g.Source, dst, Vector2.Zero, 0f, tint);
             }
-            if (!IsCombining(cp)) x += g.Advance * k;
+            if (!mark) x += g.Advance * k;
         }
         if (turned)
         {

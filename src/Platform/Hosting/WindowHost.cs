@@ -49,7 +49,7 @@ public sealed class WindowHost : IDisposable
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is a display available?)");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(160, 240);
+        Raylib.SetWindowMinSize(Math.Max(1, options.MinWindowWidth), Math.Max(1, options.MinWindowHeight));
         Raylib.SetTargetFPS(targetFps);
 
         Engine = new Engine(options with

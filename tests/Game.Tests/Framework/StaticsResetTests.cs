@@ -15,7 +15,7 @@ public class StaticsResetTests
         "SoldierMeshes.body", "SoldierMeshes.arm", "SoldierMeshes.leg", "SoldierMeshes.crown",
         "SoldierEquipment.weapons", "SoldierEquipment.shields", "SoldierEquipment.skins", "SoldierEquipment.textures",
         "SoldierEquipment.weaponMaterial", "SoldierEquipment.shieldMaterial", "SoldierEquipment.pieceMaterial",
-        "SoldierModel.controller",
+        "SoldierModel.controller", "BonusSoldierController.crowd", "BonusSoldierController.archer",
         "RoadModel.tileMesh", "RoadModel.plain",
         "CastleMeshes.door", "CastleMeshes.pole", "CastleMeshes.cloth", "CastleMeshes.marker",
         // a per-thread scratch buffer for writing state files, emptied before each use

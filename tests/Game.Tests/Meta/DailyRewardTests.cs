@@ -151,6 +151,29 @@ public class DailyRewardTests
         Assert.Equal(after, read());
     }
 
+    [Fact]
+    public void Keys_reaching_three_open_the_key_chests_over_the_calendar_which_waits_as_it_was()
+    {
+        using var data = new TempFolder();
+        using var g = new MetaGame(data.Path);
+        var view = g.Open<DailyRewardView>(new DailyRewardViewContext());
+        var row = Rows[view.arriveID];
+        row.rewardType = DailyRewardView.KeyReward;
+        row.rewardNum = 2;
+        g.Profile.Key = 2;
+        view.getBtn!.Click();
+        g.Host.Step(2);
+        Assert.Equal(DailyRewardView.KeyCap, g.Profile.Key);
+        Assert.IsType<BoxViewContext>(ContextManager.Instance.PeekOrNull());
+        Assert.True(view.GameObject.ActiveInHierarchy);
+        ContextManager.Instance.Pop();
+        g.Host.Run(1f);
+        Assert.Same(view, g.Game.Root.GetComponentInChildren<DailyRewardView>());
+        Assert.Equal(1, view.arriveID);
+        Assert.True(Masked(view.dailyItems[0]));
+        Assert.True(Marked(view.dailyItems[1]));
+    }
+
     [Theory]
     [InlineData(127, true)]
     [InlineData(135, true)]

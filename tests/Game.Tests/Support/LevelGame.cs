@@ -1,7 +1,9 @@
+using Game.Bonus;
 using Game.Content.Scenes;
 using Game.Data.Config;
 using Game.Data.Tables;
 using Game.Level.Flow;
+using Platform.Core;
 using Platform.Hosting;
 
 namespace Game.Tests.Support;
@@ -35,6 +37,25 @@ internal sealed class LevelGame : IDisposable
     /// <summary>Steps until a road level has been set up; false if none is within the time.</summary>
     public bool WaitForRoad(float maxSeconds = 20f) =>
         Host.StepUntil(() => GameSceneManager.Instance is { IsSetUp: true } s && s.IsAlive, maxSeconds);
+
+    /// <summary>The bonus level's controller, while one is set up.</summary>
+    public BonusSceneManager? Bonus => EngineObject.FindObjectOfType<BonusSceneManager>() is { IsSetUp: true } b && b.IsAlive ? b : null;
+
+    /// <summary>Steps until a bonus level has been set up; false if none is within the time.</summary>
+    public bool WaitForBonus(float maxSeconds = 20f) => Host.StepUntil(() => Bonus != null, maxSeconds);
+
+    /// <summary>Steps until a road or a bonus level other than <paramref name="current"/> has been set up.</summary>
+    public bool WaitForLevel(EngineObject? current, float maxSeconds) =>
+        Host.RunUntil(() => (GameSceneManager.Instance is { IsSetUp: true } road && road != current) || (Bonus is { } bonus && bonus != current), maxSeconds);
+
+    /// <summary>From a road level, straight to level <paramref name="levelsId"/> (a bonus row) and its set-up.</summary>
+    public BonusSceneManager GoToBonus(int levelsId)
+    {
+        Profile.LevelsId = levelsId;
+        GameManager.Instance!.RefreshScene(true);
+        if (!WaitForBonus()) throw new InvalidOperationException($"level {levelsId}: no bonus level set up");
+        return Bonus!;
+    }
 
     /// <summary>Steps until the level number changes or the scene is reloaded.</summary>
     public bool WaitForNextLevel(GameSceneManager current, float maxSeconds) =>

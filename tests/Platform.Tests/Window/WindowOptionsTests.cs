@@ -24,6 +24,8 @@ public class WindowOptionsTests
             Headless = true,
             ScreenWidth = 320,
             ScreenHeight = 480,
+            MinWindowWidth = 200,
+            MinWindowHeight = 300,
             RandomSeed = 77,
             Language = "fr",
             WallClock = () => clock,

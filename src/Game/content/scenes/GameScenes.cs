@@ -15,6 +15,7 @@ public static class GameScenes
     {
         SceneManager.Register(Start, StartSceneBuilder.Build);
         SceneManager.Register(Road, RoadSceneBuilder.Build);
+        SceneManager.Register(GameManager.ArcherScene, ArcherSceneBuilder.Build);
         SoundBank.RegisterAll();
         SharedMaterials.RegisterAll();
         EffectTemplates.RegisterAll();
@@ -26,7 +27,9 @@ public static class GameScenes
         LevelTemplates.RegisterAll();
         ObstacleTemplates.RegisterAll();
         BossTemplates.RegisterAll();
+        BonusTemplates.RegisterAll();
         LevelViewTemplates.RegisterAll();
+        PrizeViewTemplates.RegisterAll();
         GuideTemplates.RegisterAll();
         FlowLightShader.RegisterAll();
         TransitionTemplates.RegisterAll();

@@ -53,7 +53,7 @@ public static class EffectTemplates
         ["Particle/magic_circle"] = Rise(Magic, Violet, 1f, true, 0, 30f, 1.2f),
         ["Particle/fire"] = Rise(Amber, Ember, 1f, true, 0, 40f, 0.3f),
         ["Particle/plunder_coin"] = Rise(Gold, GoldFade, 1f, true, 0, 12f, 0.2f),
-        ["Particle/a_wall_blood"] = new(Blood, DarkBlood, 1.5f, false, 20, 0f, new(0.6f, 1.2f), new(1f, 3f), new(0.2f, 0.5f), 1f, ParticleShape.Sphere, 0.3f),
+        [WallBloodPath] = new(Blood, DarkBlood, 1.5f, false, 20, 0f, new(0.6f, 1.2f), new(1f, 3f), new(0.2f, 0.5f), 1f, ParticleShape.Sphere, 0.3f),
     };
 
     // The blood burst: one spray per child, wider and slower from first to last.
@@ -95,9 +95,18 @@ public static class EffectTemplates
     private static readonly string[] SelfReturningPaths = ["Particle/boom", "Particle/fire_boom"];
     private const float SelfReturnSeconds = 1.2f;
 
+    /// <summary>The splat at the bonus levels' wall: tinted to the enemy and back to its pool by itself, as nobody returns it.</summary>
+    public const string WallBloodPath = "Particle/a_wall_blood";
+    private const float WallBloodSeconds = 3f;
+
     private static GameObject SelfReturning(string path, GameObject effect)
     {
         if (Array.IndexOf(SelfReturningPaths, path) >= 0) effect.AddComponent<ReturnToPool>().time = SelfReturnSeconds;
+        if (path == WallBloodPath)
+        {
+            effect.AddComponent<BloodColor>().parts.Add(effect.GetComponent<ParticleSystem>()!);
+            effect.AddComponent<ReturnToPool>().time = WallBloodSeconds;
+        }
         return effect;
     }
 

@@ -75,11 +75,13 @@ public static class GameWindowBuilder
     private const float CaptionTop = -190f;
     private static readonly Vector2 CaptionSize = new(560f, 110f);
     private const int CaptionFontSize = 68;
-    private static readonly Vector2 SideButtonSize = new(136f, 136f);
-    private const float SideInset = 92f;
+    // wide enough for the longest label at a size still readable in the smallest window allowed
+    private static readonly Vector2 SideButtonSize = new(156f, 136f);
+    private const float SideInset = 102f;
     private const float SideFirstRow = -330f;
     private const float SideRowStep = 156f;
     private const int SideFontSize = 30;
+    private const int SideMinFontSize = 27;
     private const float SideGlyphSize = 72f;
     private const float ReddotSize = 34f;
     private const float ReddotInset = 10f;
@@ -105,6 +107,21 @@ public static class GameWindowBuilder
 
     private const int DiscTexture = 64;
 
+    // The archer level's own buttons, at the sides above the upgrade bar, shown before and after the start.
+    public const string ArcherKey = "4000";
+    public const string UpgradeKey = "4001";
+    public const string AdvertMark = "AD";
+    private const float ArcherButtonsBottom = 540f;
+    private const float ArcherButtonInset = 110f;
+    private static readonly Vector2 ArcherButtonSize = new(170f, 170f);
+    private const int ArcherFontSize = 34;
+    private const float HandSize = 56f;
+    private static readonly Vector2 HandOffset = new(-70f, 80f);
+    private static readonly Color CoolDownColour = Color.FromHex("#0F172AC0");
+    private static readonly Color AdvertColour = Color.FromHex("#A855F7");
+    private static readonly Vector2 AdvertMarkSize = new(64f, 36f);
+    private const int AdvertMarkFontSize = 24;
+
     public static GameWindow Build(Transform canvas, Camera uiCamera)
     {
         var go = ViewWidgets.Node(canvas, WindowName);
@@ -123,6 +140,41 @@ public static class GameWindowBuilder
         BuildCounters(window, go.Transform, rounded, disc, profile);
         go.SetLayerRecursively(canvas.GameObject.Layer);
         return window;
+    }
+
+    /// <summary>
+    /// The archer level's buttons, outside both panels: "+ Archer" (its first press also starts the
+    /// level) with its hint and the cool-down overlay laid over it, and the upgrade by advert.
+    /// </summary>
+    public static void BuildArcherControls(GameWindow window)
+    {
+        var parent = window.Transform;
+        var rounded = ViewWidgets.RoundedSprite();
+        var disc = DiscSprite();
+        var at = new Vector2(-ArcherButtonInset, ArcherButtonsBottom);
+        var create = ViewWidgets.Button(parent, "creatRoleBtn", PnLocalization.GetText(ArcherKey), ArcherFontSize, rounded, SquadColour, Vector2.Zero, ArcherButtonSize);
+        ViewWidgets.Place(create.GameObject, new Vector2(1f, 0f), at, ArcherButtonSize);
+        var hand = Icon(create.Transform, GameWindow.HandChildName, disc, Accent, new Vector2(0.5f, 0.5f), HandOffset, HandSize);
+        Icon(hand.Transform, "tip", disc, GoldDark, new Vector2(0.5f, 0.5f), Vector2.Zero, HandSize * 0.4f);
+        window.creatRoleBtn = create;
+
+        // over the button, drawn after it: while it shows it takes the presses
+        var coolDown = ViewWidgets.Node(parent, "creatRoleCD", typeof(Image));
+        ViewWidgets.Place(coolDown, new Vector2(1f, 0f), at, ArcherButtonSize);
+        var overlay = Tint(coolDown.GetComponent<Image>()!, rounded, CoolDownColour);
+        overlay.Type = ImageType.Filled;
+        overlay.FillMethod = FillMethod.Radial360;
+        coolDown.SetActive(false);
+        window.creatRoleCD = overlay;
+
+        var upgrade = ViewWidgets.Button(parent, "archerLevelUpAdsBtn", PnLocalization.GetText(UpgradeKey), ArcherFontSize, rounded, AdvertColour, Vector2.Zero, ArcherButtonSize);
+        ViewWidgets.Place(upgrade.GameObject, new Vector2(0f, 0f), new Vector2(ArcherButtonInset, ArcherButtonsBottom), ArcherButtonSize);
+        var mark = ViewWidgets.Node(upgrade.Transform, "ad", typeof(Image));
+        ViewWidgets.Place(mark, new Vector2(1f, 1f), new Vector2(-AdvertMarkSize.X * 0.5f, -AdvertMarkSize.Y * 0.5f), AdvertMarkSize);
+        Tint(mark.GetComponent<Image>()!, rounded, Accent).RaycastTarget = false;
+        ViewWidgets.Text(mark.Transform, "Text", AdvertMark, AdvertMarkFontSize, BoostText, Vector2.Zero, AdvertMarkSize).OutlineColor = null;
+        window.archerLevelUpAdsBtn = upgrade.GameObject.AddComponent<ButtonAds>();
+        parent.GameObject.SetLayerRecursively(parent.GameObject.Layer);
     }
 
     private static void BuildMenu(GameWindow window, Transform parent, Sprite rounded, Sprite disc)
@@ -175,9 +227,10 @@ public static class GameWindowBuilder
         ViewWidgets.Place(button.GameObject, new Vector2(side, 1f), new Vector2(x, top), size);
         Icon(button.Transform, "mark", icon, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, SideGlyphY), SideGlyphSize);
         var label = button.GetComponentInChildren<Label>()!;
-        // Long words in some languages shrink rather than spill out of the button.
+        // Long words in some languages shrink rather than spill out of the button, but not below
+        // what reads at the smallest scale the window is drawn at.
         label.AutoSize = true;
-        label.MinSize = SideFontSize / 2;
+        label.MinSize = SideMinFontSize;
         label.MaxSize = SideFontSize;
         label.Wrap = HorizontalWrapMode.Overflow;
         var rt = (RectTransform)label.Transform;

@@ -182,26 +182,21 @@ public class CoinFlyParticle : Behaviour
             Log.Warning("no hammer template at " + HammerPath);
             return;
         }
+        Span<Vector3> points = stackalloc Vector3[HammerPathPoints];
         for (int i = 0; i < HammerCount; i++)
         {
-            var hammer = Instantiate(template, position, template.Transform.Rotation);
-            hammer.Transform.LocalScale = Vector3.Zero;
-            hammer.Transform.TweenScale(HammerScale, HammerGrowSeconds);
+            // pooled: bosses fall often in a long fight, and each death would make seven new hammers
+            var hammer = ResourceManager.Instance.Get(template, true, HammerCount, typeof(HammerTween));
+            if (hammer == null) continue;
+            hammer.Transform.SetParent(null, false);
+            hammer.Transform.Rotation = template.Transform.Rotation;
             var end = position + new Vector3(GameRandom.Range(-HammerSpread, HammerSpread), 0f, GameRandom.Range(-HammerSpread, HammerSpread));
             var control = new Vector3((position.X + end.X) * 0.5f, position.Y + HammerArcHeight, (position.Z + end.Z) * 0.5f);
-            var points = GetBeizerList(position, control, end, HammerPathPoints);
-            hammer.Transform.TweenPath(points.ToArray(), HammerFlightSeconds, PathKind.Linear)
-                .SetEase(Ease.Linear)
-                .OnComplete(() => Landed(hammer));
+            FillBeizer(points, position, control, end);
+            var flight = hammer.GetComponent<HammerTween>();
+            if (flight != null) flight.Fly(points, HammerScale, HammerGrowSeconds, HammerFlightSeconds);
+            else ResourceManager.Instance.ReturnObjectToPool(hammer);
         }
-    }
-
-    private static void Landed(GameObject hammer)
-    {
-        if (hammer == null) return;
-        var flash = hammer.GetComponent<HammerTween>();
-        if (flash != null) flash.Flashing();
-        else Destroy(hammer);
     }
 
     /// <summary>
@@ -210,14 +205,21 @@ public class CoinFlyParticle : Behaviour
     /// </summary>
     public static List<Vector3> GetBeizerList(Vector3 startPoint, Vector3 controlPoin, Vector3 endPoint, int segmentNum)
     {
-        var points = new List<Vector3>(Math.Max(segmentNum, 0));
-        for (int i = 0; i < segmentNum; i++)
+        var points = new Vector3[Math.Max(segmentNum, 0)];
+        FillBeizer(points, startPoint, controlPoin, endPoint);
+        return new List<Vector3>(points);
+    }
+
+    /// <summary>The same points written into <paramref name="points"/>, one for each slot.</summary>
+    public static void FillBeizer(Span<Vector3> points, Vector3 startPoint, Vector3 controlPoin, Vector3 endPoint)
+    {
+        int n = points.Length;
+        for (int i = 0; i < n; i++)
         {
-            float t = i / (float)segmentNum;
+            float t = i / (float)n;
             float u = 1f - t;
-            points.Add(u * u * startPoint + 2f * t * u * controlPoin + t * t * endPoint);
+            points[i] = u * u * startPoint + 2f * t * u * controlPoin + t * t * endPoint;
         }
-        return points;
     }
 
     /// <summary>Blinks the material's emission four times, ending dark.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using DrixGame;
+using Game.Bonus;
 using Game.Data.Config;
 using Game.Data.Tables;
 using Game.Level.Effects;
@@ -70,6 +71,8 @@ public class GameWindow : Behaviour
     public Func<Vector3>? archerSlotProbe;
     /// <summary>Places one archer on the grid. Set by the archer level's controller.</summary>
     public Action? archerCreator;
+    /// <summary>The bonus level's controller, set by it: what the start button starts and the bar reads.</summary>
+    public BonusSceneManager? bonusController;
 
     private Action? progressUpdate;
 
@@ -139,7 +142,11 @@ public class GameWindow : Behaviour
             case GameManager.RoadScene:
                 if (GameSceneManager.Instance != null) GameSceneManager.Instance.GetGameState = GameSceneManager.GameState.Start;
                 break;
-            // The archer and cannon levels start here once they are built; the grenade level starts through its own controls.
+            case GameManager.ArcherScene:
+            case GameManager.CannonScene:
+                if (bonusController != null) bonusController.GameStart();
+                break;
+            // the grenade level starts through its own controls
         }
     }
 
@@ -188,7 +195,12 @@ public class GameWindow : Behaviour
         CoinFlyParticle.Instance.CoinFlyPlay(icon.GameObject, flyFinishCallBack);
     }
 
-    public void FlyMoney(Vector3 startPos, Action? finish) => StartCoroutine(FlyMoneyRoutine(startPos, finish));
+    /// <summary>
+    /// Coins fly from a world point to the counter; <paramref name="finish"/> runs once when they are in.
+    /// The flight runs on the persistent effects object, so a scene change or a closed window mid-flight
+    /// cuts the flight short but never loses what <paramref name="finish"/> credits.
+    /// </summary>
+    public void FlyMoney(Vector3 startPos, Action? finish) => CoinFlyParticle.Instance.StartCoroutine(FlyMoneyRoutine(startPos, finish));
 
     /// <summary>Where a world point starts a fly-up, in the canvas's own space, kept within the reference width.</summary>
     public Vector2 FlyStart(Vector3 worldPos, RectTransform canvas)
@@ -204,44 +216,52 @@ public class GameWindow : Behaviour
 
     private IEnumerator FlyMoneyRoutine(Vector3 startPos, Action? finish)
     {
-        var canvas = GameObject.Find(CanvasName)?.Transform as RectTransform;
-        if (canvas == null)
+        var coins = new List<GameObject>(FlyCoinsMax);
+        try
         {
-            Log.Error("level window: no Canvas to fly the coins on");
+            var canvas = GameObject.Find(CanvasName)?.Transform as RectTransform;
+            if (canvas == null)
+            {
+                Log.Error("level window: no Canvas to fly the coins on");
+                yield break;
+            }
+            var start = FlyStart(startPos, canvas);
+            int count = GameRandom.Range(FlyCoinsMin, FlyCoinsMax + 1);
+            for (int i = 0; i < count; i++)
+            {
+                var coin = ResourceManager.Instance.GetObjectFromPool(RewardCoinPath, true, 1);
+                if (coin == null) continue;
+                coins.Add(coin);
+                coin.Transform.SetParent(canvas, false);
+                coin.Transform.LocalPosition = new Vector3(start, 0f);
+                coin.Transform.LocalScale = Vector3.One;
+                Spin(coin);
+                var scatter = start + new Vector2(GameRandom.Range(-FlyScatter, FlyScatter), GameRandom.Range(-FlyScatter, FlyScatter));
+                coin.Transform.TweenLocalMove(new Vector3(scatter, 0f), FlyScatterSeconds).SetEase(Ease.Linear);
+            }
+            yield return new WaitForSecondsRealtime(FlyScatterSeconds);
+            if (this == null) yield break;
+
+            var target = coinIcon != null ? coinIcon.Transform.Position : Transform.Position;
+            foreach (var coin in coins)
+            {
+                if (coin == null) continue;
+                var flying = coin;
+                float seconds = GameRandom.Range(FlyMinSeconds, FlyMaxSeconds);
+                flying.Transform.TweenMove(target, seconds).SetEase(Ease.InExpo).SetUnscaled()
+                    .OnComplete(() => Burst(flying));
+                flying.Transform.TweenScale(FlyGrowth, seconds).SetUnscaled()
+                    .OnComplete(() => flying.Transform.LocalScale = Vector3.One);
+            }
+            yield return new WaitForSecondsRealtime(FlySettleSeconds);
+        }
+        finally
+        {
+            // coins that went with their canvas are gone; the credit is still paid, once
+            foreach (var coin in coins)
+                if (coin != null) ResourceManager.Instance.ReturnObjectToPool(coin);
             finish?.Invoke();
-            yield break;
         }
-        var start = FlyStart(startPos, canvas);
-        int count = GameRandom.Range(FlyCoinsMin, FlyCoinsMax + 1);
-        var coins = new List<GameObject>(count);
-        for (int i = 0; i < count; i++)
-        {
-            var coin = ResourceManager.Instance.GetObjectFromPool(RewardCoinPath, true, 1);
-            if (coin == null) continue;
-            coins.Add(coin);
-            coin.Transform.SetParent(canvas, false);
-            coin.Transform.LocalPosition = new Vector3(start, 0f);
-            coin.Transform.LocalScale = Vector3.One;
-            Spin(coin);
-            var scatter = start + new Vector2(GameRandom.Range(-FlyScatter, FlyScatter), GameRandom.Range(-FlyScatter, FlyScatter));
-            coin.Transform.TweenLocalMove(new Vector3(scatter, 0f), FlyScatterSeconds).SetEase(Ease.Linear);
-        }
-        yield return new WaitForSecondsRealtime(FlyScatterSeconds);
-
-        var target = coinIcon != null ? coinIcon.Transform.Position : Transform.Position;
-        foreach (var coin in coins)
-        {
-            var flying = coin;
-            float seconds = GameRandom.Range(FlyMinSeconds, FlyMaxSeconds);
-            flying.Transform.TweenMove(target, seconds).SetEase(Ease.InExpo).SetUnscaled()
-                .OnComplete(() => Burst(flying));
-            flying.Transform.TweenScale(FlyGrowth, seconds).SetUnscaled()
-                .OnComplete(() => flying.Transform.LocalScale = Vector3.One);
-        }
-        yield return new WaitForSecondsRealtime(FlySettleSeconds);
-
-        foreach (var coin in coins) ResourceManager.Instance.ReturnObjectToPool(coin);
-        finish?.Invoke();
     }
 
     private static void Spin(GameObject coin) => coin.GetComponent<CoinTween>()?.Rotate();
@@ -295,7 +315,12 @@ public class GameWindow : Behaviour
             case GameManager.RoadScene:
                 if (GameSceneManager.Instance != null) levelFill.FillAmount = GameSceneManager.Instance.GetLevelProgress();
                 break;
-            // The bonus levels report their own progress once they are built.
+            case GameManager.ArcherScene:
+            case GameManager.CannonScene:
+            case GameManager.GrenadeScene:
+                // the crowd's reading passes 1 before its last enemy reaches the wall
+                if (bonusController != null) levelFill.FillAmount = Math.Clamp(bonusController.GetLevelProgress(), 0f, 1f);
+                break;
         }
     }
 }

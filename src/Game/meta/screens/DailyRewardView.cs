@@ -304,10 +304,8 @@ public class DailyRewardView : BaseView
         return -1;
     }
 
-    private void OpenKeyChests()
-    {
-        // the key chests come with the reward chain
-    }
+    // over the calendar, which stays as it is underneath
+    private static void OpenKeyChests() => ContextManager.Instance.Push(new BoxViewContext(static () => { }));
 
     private void Close()
     {

@@ -233,7 +233,16 @@ public class EffectsTests
         }
         Assert.True(sawLit, "the hammer blinks");
         h.Run(0.4f);
-        Assert.All(hammers, x => Assert.True(x == null));
+        Assert.All(hammers, x => Assert.False(x.GameObject.ActiveInHierarchy, "gone back to its pool"));
+
+        // the next boss's hammers are the same ones again, flying from where it fell
+        var q = new Vector3(2f, 1f, 90f);
+        CoinFlyParticle.Instance.CreatHammers(q);
+        var again = EngineObject.FindObjectsOfType<HammerTween>();
+        Assert.Equal(CoinFlyParticle.HammerCount, again.Count);
+        Assert.All(again, x => Assert.Contains(x, hammers));
+        h.Run(0.5f);
+        Assert.All(again, x => Assert.InRange(MathF.Abs(x.Transform.Position.Z - q.Z), 0f, 4f));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using DrixGame;
+using Game.Bonus;
 using Game.Data.Tables;
 using Game.Level.Castle;
 using Game.Level.Flow;
@@ -22,6 +23,10 @@ public class AllRoadsTests(ITestOutputHelper output)
     // a lone archer wears the strongest stationary boss down from out of its reach in a little over three minutes
     private const float FightSeconds = 300f;
     private const float ChainSeconds = 30f;
+    // a bonus crowd marches to the wall in well under a minute
+    private const float BonusSeconds = 120f;
+    // the last kill's coins are still flying when the next level loads
+    private const float CoinFlightSeconds = 2.5f;
     // the game's own attempts at a level: the first and two retries, one step easier each
     private const int Attempts = 3;
     // every row is won at once or on a retry; at difficulty step 0 at least this share at once
@@ -53,16 +58,56 @@ public class AllRoadsTests(ITestOutputHelper output)
         Assert.Empty(log.Errors);
     }
 
+    private int bonusLevels;
+
+    /// <summary>
+    /// A bonus level from its start to the next level: nothing left over from the last of its kind,
+    /// played to its end by the scripted player, each kill paid once and nothing more.
+    /// </summary>
+    private void PlayBonus(LevelGame game, BonusSceneManager bonus, Dictionary<string, LevelLeftovers> firstOfKind)
+    {
+        bonusLevels++;
+        int level = game.Profile.LevelsId;
+        string kind = SceneManager.ActiveSceneName;
+        game.Host.Run(SettleSeconds);
+        var left = LevelLeftovers.Now();
+        if (!firstOfKind.TryGetValue(kind, out var first)) firstOfKind[kind] = first = left;
+        Assert.True(left.Objects >= first.Objects && left.Objects <= first.Objects + EffectsServiceObject,
+            $"bonus level {level}: {left.Objects} objects besides the crowd and the pools' stock, {first.Objects} at the first");
+        Assert.True(left.PooledInUse == first.PooledInUse, $"bonus level {level}: pooled copies still out: {LevelLeftovers.Pools()}");
+        Assert.True(left.Routines == first.Routines, $"bonus level {level}: {left.Routines} routines running, {first.Routines} at the first");
+        Assert.True(left.Tweens == first.Tweens, $"bonus level {level}: {left.Tweens} tweens running, {first.Tweens} at the first");
+
+        var crowd = bonus.Crowd!;
+        int enemies = crowd.Count, reward = crowd.CoinReward;
+        long coins = game.Profile.Coin;
+        var player = new BonusPlayer(game.Host);
+        Assert.True(player.PlayToEnd(BonusSeconds), $"bonus level {level}: {crowd.Count} of {enemies} enemies left");
+        Assert.True(game.WaitForLevel(bonus, ChainSeconds), $"bonus level {level}: no next scene");
+        Assert.Equal(level + 1, game.Profile.LevelsId);
+        game.Host.Run(CoinFlightSeconds);
+        Assert.True(game.Profile.Coin == coins + (long)player.Kills * reward,
+            $"bonus level {level}: {game.Profile.Coin - coins} coins for {player.Kills} kills of {reward}");
+        output.WriteLine($"bonus level {level} ({kind}): {player.Kills} of {enemies} killed, {player.Presses} units placed");
+    }
+
     private void PlayEveryRow(LevelGame game)
     {
         int rows = GameData.Instance.levelsList.Count;
         LevelLeftovers? first = null;
+        var firstBonus = new Dictionary<string, LevelLeftovers>();
         var lostOnce = new List<int>();
         var notWon = new List<int>();
         int roads = 0, attempt = 0;
+        bonusLevels = 0;
         while (game.Profile.LevelsId < rows)
         {
-            Assert.True(game.WaitForRoad());
+            Assert.True(game.Host.StepUntil(() => game.Bonus != null || GameSceneManager.Instance is { IsSetUp: true }), "no level set up");
+            if (game.Bonus is { } bonusLevel)
+            {
+                PlayBonus(game, bonusLevel, firstBonus);
+                continue;
+            }
             int level = game.Profile.LevelsId;
             bool retry = attempt > 0;
             if (!retry) roads++;
@@ -93,7 +138,7 @@ public class AllRoadsTests(ITestOutputHelper output)
             bool won = scene.GetGameState == GameSceneManager.GameState.End;
             output.WriteLine($"level {level}{(retry ? " (retry)" : "")}: {(won ? "won" : "lost")}, {PlayerRoot.Instance!.playerList.Count} members and {BossRoot.Instance!.enemyList.Count} enemies left");
             if (!won) output.WriteLine("    " + watch.Report());
-            Assert.True(game.WaitForNextLevel(scene, ChainSeconds), $"level {level}: no next scene");
+            Assert.True(game.WaitForLevel(scene, ChainSeconds), $"level {level}: no next scene");
             if (won)
             {
                 if (retry) lostOnce.Add(level);
@@ -108,9 +153,10 @@ public class AllRoadsTests(ITestOutputHelper output)
             game.Profile.LevelsId = level + 1;
             game.Profile.LevelsDifficult = 0;
             GameManager.Instance!.RefreshScene(true);
-            Assert.True(game.WaitForNextLevel(last, 5f));
+            Assert.True(game.WaitForLevel(last, 5f));
         }
         output.WriteLine("won on a retry: " + string.Join(", ", lostOnce));
+        Assert.True(bonusLevels > 0, "no bonus level was played");
         output.WriteLine("not won: " + string.Join(", ", notWon));
         Assert.True(notWon.Count == 0, $"{notWon.Count} of {roads} roads not won: {string.Join(", ", notWon)}");
         int wonAtOnce = roads - lostOnce.Count - notWon.Count;

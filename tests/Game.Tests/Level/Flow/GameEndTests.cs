@@ -67,22 +67,30 @@ public class GameEndTests
         Assert.Equal(0, p.Boom);
     }
 
-    [Fact]
-    public void ABonusLevelThisBuildLacksIsPassedOverToTheNextRoad()
+    [Theory]
+    [InlineData(4, GameManager.CannonScene)]
+    [InlineData(8, GameManager.GrenadeScene)]
+    [InlineData(12, GameManager.ArcherScene)]
+    public void ABonusRowLoadsItsBonusLevel(int level, string scene)
     {
-        using var log = new LogCapture();
         using var game = new LevelGame();
         Assert.True(game.WaitForRoad());
         var p = game.Profile;
-        p.LevelsId = 3;
+        p.LevelsId = level - 1;
+        var road = game.Scene!;
 
         GameManager.Instance!.GameEnd(true);
 
-        // row 4 is a bonus row
-        Assert.Equal(5, p.LevelsId);
-        Assert.True(log.Has("not in this build"));
-        Assert.True(game.WaitForNextLevel(game.Scene!, 1f));
-        Assert.Equal(5, game.Scene!.mapController!.mapID);
+        if (!SceneManager.IsRegistered(scene))
+        {
+            // a build without that level passes the row over to the next road
+            Assert.Equal(level + 1, p.LevelsId);
+            Assert.True(game.WaitForNextLevel(road, 1f));
+            return;
+        }
+        Assert.True(game.WaitForBonus(), $"level {level}: no bonus level");
+        Assert.Equal(scene, SceneManager.ActiveSceneName);
+        Assert.Equal(level, p.LevelsId);
     }
 
     [Fact]

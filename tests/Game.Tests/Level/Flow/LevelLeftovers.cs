@@ -1,4 +1,5 @@
 using DrixGame;
+using Game.Bonus;
 using Game.Level.Flow;
 using Game.Level.Obstacles;
 using Platform.Core;
@@ -7,7 +8,7 @@ namespace Game.Tests.Level.Flow;
 
 /// <summary>
 /// What one level leaves for the next, read at the start of a road: the objects alive but the road
-/// the map builder laid and the idle copies waiting in the pools (so the scene's frame and what is kept
+/// the map builder laid (or the bonus crowd) and the idle copies waiting in the pools (so the scene's frame and what is kept
 /// across scenes), pooled copies handed out and not back, running routines and running tweens. The
 /// pools' idle stock is told apart: it grows to the most copies ever out at once, and stays.
 /// </summary>
@@ -23,6 +24,9 @@ internal readonly record struct LevelLeftovers(int Objects, int PooledInUse, int
             road = CountTree(map.Transform) - 1;
             roadTweens = RoadTweens(map.Transform);
         }
+        // a bonus level's crowd, counted apart as the road is: its size is the level's own
+        var crowd = EngineObject.FindObjectOfType<BonusCrowd>();
+        if (crowd is not null) road += CountTree(crowd.Transform) - 1;
         int inUse = 0, stock = 0;
         foreach (var pool in ResourceManager.Instance.Pools)
         {

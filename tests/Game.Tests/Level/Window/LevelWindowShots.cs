@@ -48,20 +48,10 @@ public class LevelWindowShots
     [WindowFact]
     public void The_window_over_the_road_level_leaves_the_road_in_view()
     {
-        using var assets = new LevelAssets();
-        // The texts come from the game's own language files.
-        var texts = Path.Combine(assets.Root, "PnLocalization");
-        Directory.CreateDirectory(texts);
-        foreach (var file in Directory.GetFiles(Path.Combine(TestAssets.Repository, "PnLocalization")))
-            File.Copy(file, Path.Combine(texts, Path.GetFileName(file)));
-        using var game = new WindowGame(450, 800, options: o => o with { AssetsRoot = assets.Root });
+        var (assets, game) = OpenRoad(450, 800, null);
+        using var _ = assets;
+        using var __ = game;
         var host = game.Host;
-        GameScenes.RegisterAll();
-        LevelViewTemplates.RegisterAll();
-        host.LoadScene(GameScenes.Start);
-        for (int i = 0; i < 60 * 20 && GameSceneManager.Instance is not { IsSetUp: true }; i++) host.RunFrames(1);
-        Assert.True(GameSceneManager.Instance is { IsSetUp: true });
-        game.Run(1f);
         host.SaveScreenshot("/tmp/level-window-road-menu.png");
         var w = GameWindow.Instance!;
         game.Press(WindowFixture.ScreenCentre(w.startBtn!.GameObject));
@@ -71,6 +61,39 @@ public class LevelWindowShots
         w.GameObject.SetActive(false);
         host.RunFrames(1);
         host.SaveScreenshot("/tmp/level-window-road-bare.png");
+    }
+
+    // Thai stacks a tone over an upper vowel in "Settings"; the short landscape window is the smallest the text is drawn at.
+    [WindowFact]
+    public void The_road_menu_in_other_languages_and_windows()
+    {
+        foreach (var (width, height, language) in new[] { (450, 800, "th"), (800, 450, "th"), (800, 450, "ru") })
+        {
+            var (assets, game) = OpenRoad(width, height, language);
+            using var _ = assets;
+            using var __ = game;
+            game.Host.SaveScreenshot($"/tmp/level-window-road-menu-{language}-{width}x{height}.png");
+            if (language == "th") Assert.Equal("ตั้งค่า", GameWindow.Instance!.settingBtn!.GetComponentInChildren<Platform.UI.Label>()!.Text);
+        }
+    }
+
+    private static (LevelAssets, WindowGame) OpenRoad(int width, int height, string? language)
+    {
+        var assets = new LevelAssets();
+        // The texts come from the game's own language files.
+        var texts = Path.Combine(assets.Root, "PnLocalization");
+        Directory.CreateDirectory(texts);
+        foreach (var file in Directory.GetFiles(Path.Combine(TestAssets.Repository, "PnLocalization")))
+            File.Copy(file, Path.Combine(texts, Path.GetFileName(file)));
+        var game = new WindowGame(width, height, options: o => o with { AssetsRoot = assets.Root, Language = language });
+        var host = game.Host;
+        GameScenes.RegisterAll();
+        LevelViewTemplates.RegisterAll();
+        host.LoadScene(GameScenes.Start);
+        for (int i = 0; i < 60 * 20 && GameSceneManager.Instance is not { IsSetUp: true }; i++) host.RunFrames(1);
+        Assert.True(GameSceneManager.Instance is { IsSetUp: true });
+        game.Run(1f);
+        return (assets, game);
     }
 
     private WindowGame Open(int width, int height)

@@ -24,6 +24,41 @@ public class WindowLayoutTests
     private static bool Overlap(RectF a, RectF b) =>
         a.X < b.X + b.Width - Slack && b.X < a.X + a.Width - Slack && a.Y < b.Y + b.Height - Slack && b.Y < a.Y + a.Height - Slack;
 
+    /// <summary>About the smallest text a person reads on a phone without effort.</summary>
+    private const float ReadablePixels = 12f;
+
+    // the smallest windows the program allows each way, and the common ones
+    [Theory]
+    [InlineData(360, 450)]
+    [InlineData(360, 780)]
+    [InlineData(450, 800)]
+    [InlineData(800, 450)]
+    [InlineData(720, 1280)]
+    public void No_text_of_either_panel_is_drawn_below_a_readable_size(int width, int height)
+    {
+        using var f = new WindowFixture(width, height);
+        f.Host.Step(2);
+        var w = f.Window;
+
+        void AllReadable(string panel)
+        {
+            foreach (var label in w.GameObject.GetComponentsInChildren<Label>())
+            {
+                if (!label.GameObject.ActiveInHierarchy || string.IsNullOrEmpty(label.Text)) continue;
+                float scale = f.Canvas.ScaleFactor;
+                for (var t = label.Transform; t != null && t != f.Canvas.Transform; t = t.Parent) scale *= t.LocalScale.Y;
+                // a label that shrinks to fit may shrink to its least in a longer language
+                float pixels = (label.AutoSize ? Math.Min(label.MinSize, label.ResolvedFontSize) : label.ResolvedFontSize) * scale;
+                Assert.True(pixels >= ReadablePixels, $"{panel}: '{label.Text}' ({label.GameObject.Name}) is {pixels:F1} px at {width}x{height}");
+            }
+        }
+        AllReadable("menu");
+        f.Host.Tap(WindowFixture.ScreenCentre(w.startBtn!.GameObject));
+        w.ShowTimeLine(true);
+        f.Host.Step();
+        AllReadable("in-game panel");
+    }
+
     [Theory]
     [InlineData(300, 1000)]
     [InlineData(450, 800)]

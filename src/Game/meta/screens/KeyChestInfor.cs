@@ -1,0 +1,4 @@
+namespace Game.Meta.Screens;
+
+/// <summary>One chest's prize: its kind and how many.</summary>
+public sealed record KeyChestInfor(RewardType chestType, int count);
