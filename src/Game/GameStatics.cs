@@ -9,6 +9,7 @@ using Game.Level.Effects;
 using Game.Level.Flow;
 using Game.Level.Squad;
 using Game.Level.UI;
+using Game.Meta.Hud;
 using Game.Meta.Screens;
 
 namespace Game;
@@ -85,7 +86,8 @@ public static class GameStatics
         RewardOffPlayerRoot.ResetInstance();
         SoldierAnimator.ResetFigures();
 
-        // meta screens
+        // the screens and counters around the levels
+        PlayerQualityManager.ResetInstance();
         SkinView.ResetInstance();
     }
 }

@@ -16,12 +16,16 @@ public class Label : Graphic
 
     // A whole number shown from a char buffer (see SetNumber): counters that change every hit make no strings.
     private const int NumberCapacity = 11; // "-2147483648"
-    private static readonly string[] DigitGlyphs = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
-    private const string MinusGlyph = "-";
+    // one string per character drawn from the buffer, made once (ASCII up front, others on first use)
+    private static readonly string[] AsciiGlyphs = MakeAsciiGlyphs();
+    private static readonly Dictionary<char, string> OtherGlyphs = new();
     [NonSerialized] private char[]? digits;
     [NonSerialized] private int digitCount;
     [NonSerialized] private bool showsNumber;
+    [NonSerialized] private bool showsChars;
     [NonSerialized] private int number;
+    [NonSerialized] private string? numberPrefix;
+    [NonSerialized] private string? numberSuffix;
     [NonSerialized] private int numberVersion;
     [NonSerialized] private string? numberText;
     [NonSerialized] private NumberLayout numberLayout;
@@ -44,18 +48,54 @@ public class Label : Graphic
     /// Shows a whole number in decimal (invariant digits, a leading '-' when negative) without making a
     /// string: the digits go to a buffer the label draws from. The number stays on one line.
     /// </summary>
-    public void SetNumber(int value)
+    public void SetNumber(int value) => SetNumber(value, null, null);
+
+    /// <summary>
+    /// A whole number between a fixed prefix and suffix ("+120", "X5", "3/10"), still without making a
+    /// string; keep the prefix and suffix strings themselves, do not build them for each call.
+    /// </summary>
+    public void SetNumber(int value, string? prefix, string? suffix)
     {
-        if (showsNumber && value == number) return;
-        digits ??= new char[NumberCapacity];
-        value.TryFormat(digits, out digitCount, default, CultureInfo.InvariantCulture);
+        if (showsNumber && !showsChars && value == number
+            && ReferenceEquals(prefix, numberPrefix) && ReferenceEquals(suffix, numberSuffix)) return;
+        int p = prefix?.Length ?? 0, q = suffix?.Length ?? 0;
+        var buffer = Buffer(p + NumberCapacity + q);
+        prefix.AsSpan().CopyTo(buffer);
+        value.TryFormat(buffer.AsSpan(p), out int n, default, CultureInfo.InvariantCulture);
+        suffix.AsSpan().CopyTo(buffer.AsSpan(p + n));
+        digitCount = p + n + q;
         number = value;
+        numberPrefix = prefix;
+        numberSuffix = suffix;
+        showsChars = false;
+        NumberChanged();
+    }
+
+    /// <summary>Shows these characters on one line, copied into the label's own buffer: no string is made.</summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (showsNumber && showsChars && chars.SequenceEqual(digits.AsSpan(0, digitCount))) return;
+        var buffer = Buffer(chars.Length);
+        chars.CopyTo(buffer);
+        digitCount = chars.Length;
+        showsChars = true;
+        NumberChanged();
+    }
+
+    private char[] Buffer(int length)
+    {
+        if (digits is null || digits.Length < length) digits = new char[Math.Max(length, NumberCapacity)];
+        return digits;
+    }
+
+    private void NumberChanged()
+    {
         numberText = null;
         numberVersion++;
         showsNumber = true;
     }
 
-    /// <summary>The digits currently shown, for tests and drawing; empty unless a number is shown.</summary>
+    /// <summary>The characters currently shown from the buffer, for tests and drawing; empty unless a number is shown.</summary>
     public ReadOnlySpan<char> NumberDigits => showsNumber ? digits.AsSpan(0, digitCount) : default;
 
     public int FontSize { get; set; } = 28;
@@ -210,7 +250,19 @@ public class Label : Graphic
         }
     }
 
-    private static string Glyph(char c) => c is >= '0' and <= '9' ? DigitGlyphs[c - '0'] : MinusGlyph;
+    private static string Glyph(char c)
+    {
+        if (c < AsciiGlyphs.Length) return AsciiGlyphs[c];
+        if (!OtherGlyphs.TryGetValue(c, out var glyph)) OtherGlyphs[c] = glyph = c.ToString();
+        return glyph;
+    }
+
+    private static string[] MakeAsciiGlyphs()
+    {
+        var glyphs = new string[128];
+        for (int i = 0; i < glyphs.Length; i++) glyphs[i] = ((char)i).ToString();
+        return glyphs;
+    }
 
     // Glyph advances add up (no kerning), so the number is measured and drawn a glyph at a time.
     private float NumberWidth(IFontMetrics metrics, float size)

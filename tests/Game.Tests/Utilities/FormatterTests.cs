@@ -33,6 +33,22 @@ public class FormatterTests
         Assert.Equal(expected, Utility.FormatMoneyString(num, maxLength, withDecimal));
     }
 
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    public void Money_written_into_a_buffer_reads_as_the_money_string(string cultureName)
+    {
+        using var culture = new CultureScope(cultureName);
+        var buffer = new char[Utility.MoneyCharsCapacity];
+        foreach (long num in new[] { 0L, 7L, 999L, 1234L, 9999L, 12345L, 1234567L, -1234L, 123456789L, long.MaxValue, long.MinValue })
+            foreach (int maxLength in new[] { 1, 3, 4, 9 })
+            {
+                int n = Utility.FormatMoney(num, maxLength, buffer);
+                Assert.Equal(Utility.FormatMoneyString(num, maxLength, false), new string(buffer, 0, n));
+            }
+    }
+
     [Fact]
     public void Money_groups_with_the_current_cultures_separator()
     {

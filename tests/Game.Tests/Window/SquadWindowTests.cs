@@ -23,7 +23,7 @@ public class SquadWindowTests
         host.LoadScene(GameScenes.Start);
         Assert.True(game.RunUntil(() => GameSceneManager.Instance is { IsSetUp: true }, 20f));
         var scene = GameSceneManager.Instance!;
-        scene.GetGameState = GameSceneManager.GameState.Start;
+        scene.gameWindow!.GameStart();
 
         // hold a finger low on the screen and drift a little right, as a player would
         var finger = new Vector2(Width / 2f, 150f);

@@ -86,4 +86,23 @@ public class NumberLabelTests
         Assert.InRange(width, 0f, 60.01f);
         Assert.True(FontMetrics.Current.MeasureWidth("123456789", label.ResolvedFontSize + 1) > 60f);
     }
+
+    [Fact]
+    public void A_number_between_a_prefix_and_a_suffix_and_plain_characters_draw_a_glyph_at_a_time()
+    {
+        using var ui = new UiScene();
+        var label = ui.Add<Label>("count", Vector2.Zero, new Vector2(300, 40));
+        label.SetNumber(120, "+", null);
+        Assert.Equal("+120", label.Text);
+        label.SetNumber(3, null, "/10");
+        Assert.Equal("3/10", label.Text);
+        label.SetChars("1,234K");
+        Assert.Equal("1,234K", label.Text);
+        Assert.Equal(["1", ",", "2", "3", "4", "K"], ui.Draw().Commands.Where(c => c.Kind == UiDrawKind.Text).Select(c => c.Text));
+        // a number after characters is shown again, even the same value as before
+        label.SetNumber(3, null, "/10");
+        Assert.Equal("3/10", label.Text);
+        label.SetChars("éü");
+        Assert.Equal(["é", "ü"], ui.Draw().Commands.Where(c => c.Kind == UiDrawKind.Text).Select(c => c.Text));
+    }
 }

@@ -6,6 +6,7 @@ using Game.Content.Scenes;
 using Game.Data.Config;
 using Game.Data.Tables;
 using Game.Level.UI;
+using Game.Meta.Hud;
 using Game.Meta.Screens;
 using Platform.Core;
 using Platform.Rendering;
@@ -93,7 +94,7 @@ public static class GameWindowBuilder
     private const float StartRim = 8f;
     private const int StartFontSize = 70;
     private const float UpgradesBottom = 360f;
-    private static readonly Vector2 UpgradesSize = new(700f, 170f);
+    private static readonly Vector2 UpgradesSize = new(700f, 190f);
 
     // The in-game panel.
     private const float ProgressTop = -150f;
@@ -197,6 +198,7 @@ public static class GameWindowBuilder
         // Where the upgrade buttons go, between the side buttons and the start.
         var upgrades = ViewWidgets.Node(menu.Transform, UpgradesName);
         ViewWidgets.Place(upgrades, new Vector2(0.5f, 0f), new Vector2(0f, UpgradesBottom), UpgradesSize);
+        UpgradeBarBuilder.Build(window.GameObject, upgrades.Transform, rounded, disc);
 
         var rim = ViewWidgets.Node(menu.Transform, "startRim", typeof(Image));
         ViewWidgets.Place(rim, new Vector2(0.5f, 0f), new Vector2(0f, StartBottom), StartSize + new Vector2(2f * StartRim));
@@ -289,29 +291,46 @@ public static class GameWindowBuilder
         var coinIcon = Icon(coin.Transform, "icon", disc, Gold, new Vector2(0f, 0.5f), new Vector2(IconInset, 0f), IconSize);
         Icon(coinIcon.Transform, "rim", disc, GoldDark, new Vector2(0.5f, 0.5f), Vector2.Zero, IconSize * 0.55f);
         window.coinIcon = coinIcon;
-        CounterText(coin.Transform, "coinText", profile is null ? "0" : Utility.FormatMoneyString(profile.Coin, CoinDigits, false));
+        var coins = coin.AddComponent<CoinDisPlay>();
+        coins.coinTextLength = CoinDigits;
+        // set before the counter fills itself, so the first frame already shows the amount
+        coins.coinText = CounterText(coin.Transform, "coinText", profile is null ? "0" : Utility.FormatMoneyString(profile.Coin, CoinDigits, false));
+        coins.Refresh(null);
 
         var keys = Counter(bar.Transform, "key", rounded, ref x, SmallCounterWidth);
-        int held = profile is null ? 0 : Math.Clamp(profile.Key, 0, KeySlots);
+        var keyCounter = keys.AddComponent<KeyDisPlay>();
         for (int i = 0; i < KeySlots; i++)
         {
-            var colour = i < held ? Gold : KeyOff;
-            var key = Icon(keys.Transform, "key" + i, disc, colour, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * KeySpacing, KeySize * 0.3f), KeySize * 0.8f);
-            Icon(key.Transform, "hole", disc, PanelColour, new Vector2(0.5f, 0.5f), Vector2.Zero, KeySize * 0.3f);
-            var shaft = Bar(key.Transform, "shaft", colour, new Vector2(0.5f, 0f), new Vector2(0f, -KeySize * 0.35f), new Vector2(KeySize * 0.22f, KeySize * 0.8f));
-            Bar(shaft.Transform, "bit", colour, new Vector2(1f, 0f), new Vector2(KeySize * 0.12f, KeySize * 0.12f), new Vector2(KeySize * 0.25f, KeySize * 0.18f));
+            var at = new Vector2((i - 1) * KeySpacing, KeySize * 0.3f);
+            // the dim slot stays; the gold key over it shows while the key is held
+            KeyShape(keys.Transform, "slot" + i, disc, KeyOff, at);
+            keyCounter.keys.Add(KeyShape(keys.Transform, "key" + i, disc, Gold, at).GetComponent<Image>()!);
         }
+        keyCounter.Refresh(null);
 
         var hammer = Counter(bar.Transform, "hammer", rounded, ref x, SmallCounterWidth);
         var handle = Bar(hammer.Transform, "icon", HammerHandle, new Vector2(0f, 0.5f), new Vector2(IconInset, -4f), new Vector2(IconSize * 0.2f, IconSize * 0.8f));
         Bar(handle.Transform, "head", HammerHead, new Vector2(0.5f, 0.5f), new Vector2(0f, IconSize * 0.35f), new Vector2(IconSize * 0.75f, IconSize * 0.32f));
-        CounterText(hammer.Transform, "hammerText", (profile?.Hammer ?? 0).ToString(CultureInfo.InvariantCulture));
+        var hammers = hammer.AddComponent<HammerDisPlay>();
+        hammers.hammerText = CounterText(hammer.Transform, "hammerText", (profile?.Hammer ?? 0).ToString(CultureInfo.InvariantCulture));
+        hammers.Refresh(null);
 
         var bomb = Counter(bar.Transform, "boom", rounded, ref x, SmallCounterWidth);
         var body = Icon(bomb.Transform, "icon", disc, BombBody, new Vector2(0f, 0.5f), new Vector2(IconInset, -4f), IconSize * 0.8f);
         Bar(body.Transform, "fuse", Fuse, new Vector2(0.5f, 0.5f), new Vector2(IconSize * 0.18f, IconSize * 0.42f), new Vector2(IconSize * 0.14f, IconSize * 0.3f));
-        int bombs = Math.Clamp(profile?.Boom ?? 0, 0, BombSlots);
-        CounterText(bomb.Transform, "boomText", bombs.ToString(CultureInfo.InvariantCulture) + "/" + BombSlots.ToString(CultureInfo.InvariantCulture));
+        var bombs = bomb.AddComponent<BoomDisPlay>();
+        bombs.boomText = CounterText(bomb.Transform, "boomText", BoomDisPlay.Text(profile?.Boom ?? 0));
+        bombs.Refresh(null);
+    }
+
+    /// <summary>A small key: a ring with a hole over a shaft with its bit.</summary>
+    private static GameObject KeyShape(Transform parent, string name, Sprite disc, Color colour, Vector2 at)
+    {
+        var key = Icon(parent, name, disc, colour, new Vector2(0.5f, 0.5f), at, KeySize * 0.8f);
+        Icon(key.Transform, "hole", disc, PanelColour, new Vector2(0.5f, 0.5f), Vector2.Zero, KeySize * 0.3f);
+        var shaft = Bar(key.Transform, "shaft", colour, new Vector2(0.5f, 0f), new Vector2(0f, -KeySize * 0.35f), new Vector2(KeySize * 0.22f, KeySize * 0.8f));
+        Bar(shaft.Transform, "bit", colour, new Vector2(1f, 0f), new Vector2(KeySize * 0.12f, KeySize * 0.12f), new Vector2(KeySize * 0.25f, KeySize * 0.18f));
+        return key;
     }
 
     /// <summary>A rounded capsule in the top row, placed left to right from <paramref name="x"/>.</summary>

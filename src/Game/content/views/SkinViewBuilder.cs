@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Game.Content.Looks;
 using Game.Content.Templates;
+using Game.Meta.Hud;
 using Game.Meta.Screens;
 using Platform.Core;
 using Platform.Rendering;
@@ -29,6 +30,11 @@ public static class SkinViewBuilder
     private const float PreviewY = 385f;
     private const float PreviewSize = 290f;
     private const float PreviewRim = 8f;
+    private const float CoinsX = -258f;
+    private const float CoinsY = 505f;
+    private static readonly Vector2 CoinsSize = new(180f, 60f);
+    private const int CoinsTextSize = 32;
+    private const int CoinDigits = 5;
     private const float StripY = -70f;
     private static readonly Vector2 StripSize = new(660f, 570f);
     private const float CellSize = 170f;
@@ -67,6 +73,7 @@ public static class SkinViewBuilder
         view.previewImage.Color = Color.White;
         view.previewImage.RaycastTarget = false;
 
+        Coins(bg.Transform, rounded);
         view.slideAssembly = Strip(bg.Transform, view, rounded);
 
         for (int i = 0; i < SkinArt.Count; i++) view.skinSprites.Add(SkinArt.Sprite(i));
@@ -90,6 +97,18 @@ public static class SkinViewBuilder
         blocker.SetActive(false);
         view.btnMask = blocker;
         return root;
+    }
+
+    // what the player can spend, beside the soldier
+    private static void Coins(Transform bg, Sprite rounded)
+    {
+        var capsule = Box(bg, "coin", rounded, MetaWidgets.Slot, new Vector2(CoinsX, CoinsY), CoinsSize);
+        MetaWidgets.Picture(capsule.Transform, "icon", IconArt.Coin, new Vector2(-CoinsSize.X * 0.5f + CoinsSize.Y * 0.5f, 0f), CoinsSize.Y * 0.8f);
+        var label = ViewWidgets.Text(capsule.Transform, "coinText", "", CoinsTextSize, ViewWidgets.TextColour, new Vector2(CoinsSize.Y * 0.4f, 0f), new Vector2(CoinsSize.X - CoinsSize.Y, CoinsSize.Y));
+        MetaWidgets.FitLabel(label, CoinsTextSize);
+        var display = capsule.AddComponent<CoinDisPlay>();
+        display.coinTextLength = CoinDigits;
+        display.coinText = label;
     }
 
     private static SlideAssembly Strip(Transform bg, SkinView view, Sprite rounded)

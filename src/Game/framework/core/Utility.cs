@@ -390,6 +390,42 @@ public static class Utility
         return (num < 0 ? "-" : "") + grouped + fraction + unit;
     }
 
+    /// <summary>Room enough for any amount <see cref="FormatMoney"/> writes.</summary>
+    public const int MoneyCharsCapacity = 48;
+
+    /// <summary>
+    /// <see cref="FormatMoneyString"/> without the decimal, written into <paramref name="dest"/> (at least
+    /// <see cref="MoneyCharsCapacity"/> long) instead of a new string, for counters that change every frame; the count written.
+    /// </summary>
+    public static int FormatMoney(long num, int maxLength, Span<char> dest)
+    {
+        ulong magnitude = num < 0 ? (ulong)(-(num + 1)) + 1UL : (ulong)num;
+        int length = 1;
+        for (ulong m = magnitude; m >= 10UL; m /= 10UL) length++;
+        int excess = length - maxLength;
+        int unitIndex = -1;
+        if (excess > 0)
+        {
+            while (++unitIndex < MoneyUnits.Length && excess >= MoneyUnits[unitIndex].Below) { }
+            if (unitIndex == MoneyUnits.Length) unitIndex = -1;
+            while (unitIndex >= 0 && MoneyUnits[unitIndex].Cut >= length) unitIndex--;
+        }
+        int cut = unitIndex < 0 ? 0 : MoneyUnits[unitIndex].Cut;
+        ulong kept = magnitude;
+        for (int i = 0; i < cut; i++) kept /= 10UL;
+        int n = 0;
+        if (num < 0) dest[n++] = '-';
+        kept.TryFormat(dest[n..], out int written, "#,##0", CultureInfo.CurrentCulture);
+        n += written;
+        if (unitIndex >= 0)
+        {
+            var unit = MoneyUnits[unitIndex].Unit;
+            unit.AsSpan().CopyTo(dest[n..]);
+            n += unit.Length;
+        }
+        return n;
+    }
+
     // ---- random ----
 
     /// <summary>An index drawn in proportion to its weight; −1 when there is nothing to draw (empty, or no positive total).</summary>

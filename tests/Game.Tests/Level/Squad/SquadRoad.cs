@@ -68,7 +68,9 @@ internal sealed class SquadRoad : IDisposable
 
     public void Start()
     {
-        Scene.GetGameState = GameSceneManager.GameState.Start;
+        // as the start button does: the menu, upgrade bar and all, gives way to the road
+        if (Scene.gameWindow != null) Scene.gameWindow.GameStart();
+        else Scene.GetGameState = GameSceneManager.GameState.Start;
         Host.Step();
     }
 

@@ -51,8 +51,9 @@ public class GameWindowTests
         Assert.Equal(Utility.FormatMoneyString(12345, GameWindowBuilder.CoinDigits, false), bar.Find("coin/coinText")!.GameObject.GetComponent<Label>()!.Text);
         Assert.Equal("7", bar.Find("hammer/hammerText")!.GameObject.GetComponent<Label>()!.Text);
         Assert.Equal("3/3", bar.Find("boom/boomText")!.GameObject.GetComponent<Label>()!.Text);
-        Assert.Equal(GameWindowBuilder.Gold, bar.Find("key/key1")!.GameObject.GetComponent<Image>()!.Color);
-        Assert.Equal(GameWindowBuilder.KeyOff, bar.Find("key/key2")!.GameObject.GetComponent<Image>()!.Color);
+        Assert.True(bar.Find("key/key1")!.GameObject.ActiveSelf);
+        Assert.False(bar.Find("key/key2")!.GameObject.ActiveSelf);
+        Assert.Equal(GameWindowBuilder.KeyOff, bar.Find("key/slot2")!.GameObject.GetComponent<Image>()!.Color);
     }
 
     [Theory]
