@@ -8,6 +8,7 @@ using Game.Tests.Support;
 using Platform.Core;
 using Platform.UI;
 using Tests.Shared;
+using Tests.Shared.Scenes;
 
 namespace Game.Tests.Window;
 
@@ -121,5 +122,24 @@ public class MetaScreensWindowTests
         game.Press(At(settings.closeBtn!));
         game.Run(1f);
         Assert.Equal(0, ContextManager.Instance.Count);
+    }
+}
+
+/// <summary>The prize wheel's test scene in the real window: it spins, the pointer ticks, and it stops on the starred cell.</summary>
+public class WheelWindowTests
+{
+    public const string SpinShot = "/tmp/meta-window-wheel.png";
+
+    [WindowFact]
+    public void The_wheel_spins_and_stops_on_its_starred_cell()
+    {
+        using var game = new WindowGame(450, 800, seed: 2);
+        WheelTestScenes.RegisterAll();
+        game.Host.LoadScene(WheelTestScenes.WheelScene);
+        game.Run(2.5f);
+        Assert.True(WheelTestScenes.Wheel!.IsRolling);
+        game.Shot(SpinShot);
+        Assert.True(game.RunUntil(() => WheelTestScenes.Landed >= 0, 6f));
+        Assert.Equal(7, WheelTestScenes.Landed);
     }
 }
