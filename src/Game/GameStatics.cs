@@ -1,5 +1,7 @@
 using DrixGame;
 using Game.Bonus.Archer;
+using Game.Bonus.Cannon;
+using Game.Bonus.Pitcher;
 using Game.Content.Models.Soldier;
 using Game.Data.Config;
 using Game.Data.Economy;
@@ -9,6 +11,8 @@ using Game.Level.Effects;
 using Game.Level.Flow;
 using Game.Level.Squad;
 using Game.Level.UI;
+using Game.Meta.Base;
+using Game.Meta.Plunder;
 using Game.Meta.Hud;
 using Game.Meta.Screens;
 
@@ -86,8 +90,23 @@ public static class GameStatics
         RewardOffPlayerRoot.ResetInstance();
         SoldierAnimator.ResetFigures();
 
+        // the cannon and grenade levels
+        CannonRewardOffGameSceneManager.ResetInstance();
+        CannonRewardOffEnemyRoot.ResetInstance();
+        CannonRewardOffPlayerRoot.ResetInstance();
+        CannonWindow.ResetInstance();
+        PitcherRewardOffGameSceneManager.ResetInstance();
+        PitcherRewardOffEnemyRoot.ResetInstance();
+        PitcherRewardOffPlayerRoot.ResetInstance();
+        PitcherRewardOffWindow.ResetInstance();
+
         // the screens and counters around the levels
         PlayerQualityManager.ResetInstance();
         SkinView.ResetInstance();
+
+        // the base and the raid
+        BuildCameraManager.ResetInstance();
+        BuildSceneManager.ResetInstance();
+        PlunderManager.ResetInstance();
     }
 }

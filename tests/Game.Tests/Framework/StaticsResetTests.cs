@@ -15,9 +15,12 @@ public class StaticsResetTests
         "SoldierMeshes.body", "SoldierMeshes.arm", "SoldierMeshes.leg", "SoldierMeshes.crown",
         "SoldierEquipment.weapons", "SoldierEquipment.shields", "SoldierEquipment.skins", "SoldierEquipment.textures",
         "SoldierEquipment.weaponMaterial", "SoldierEquipment.shieldMaterial", "SoldierEquipment.pieceMaterial",
-        "SoldierModel.controller", "BonusSoldierController.crowd", "BonusSoldierController.archer",
+        "SoldierModel.controller", "BonusSoldierController.crowd", "BonusSoldierController.archer", "BonusUnitController.controller", "CannonModel.recoil", "AimMarkerModel.ring",
         "RoadModel.tileMesh", "RoadModel.plain",
         "CastleMeshes.door", "CastleMeshes.pole", "CastleMeshes.cloth", "CastleMeshes.marker",
+        "BaseMeshes.cottage", "BaseMeshes.tower", "BaseMeshes.hall", "BaseMeshes.plot", "BaseMeshes.island",
+        "BaseMeshes.buildMark", "BaseMeshes.coinMark", "BaseMeshes.restoreMark", "BaseMeshes.ashes", "BaseMeshes.sea",
+        "BaseMeshes.tree", "BaseMeshes.targetMark", "BaseModel.plain", "BaseModel.roofs", "BaseModel.sea",
         // a per-thread scratch buffer for writing state files, emptied before each use
         "StateFile.buffer",
     ];

@@ -6,9 +6,10 @@ internal sealed class LevelAssets : IDisposable
     private readonly ScriptedServer server = new();
     private readonly TestAssets assets;
 
-    public LevelAssets()
+    /// <param name="serverTime">what the time service answers; null: it has no answer, so the game takes the device clock</param>
+    public LevelAssets(long? serverTime = LevelGame.ServerTime)
     {
-        server.Answer("times.php", LevelGame.ServerTime.ToString());
+        if (serverTime is { } t) server.Answer("times.php", t.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var table = File.ReadAllText(Path.Combine(TestAssets.Repository, "GameData", "TableData", "gamedata.txt"));
         assets = new TestAssets(server.Url("times.php"), table);
     }
@@ -16,7 +17,8 @@ internal sealed class LevelAssets : IDisposable
     public string Root => assets.Root;
 
     /// <summary>A headless host over these assets with fresh game singletons.</summary>
-    public Platform.Hosting.HeadlessHost Host(string dataPath) => assets.Host(dataPath);
+    public Platform.Hosting.HeadlessHost Host(string dataPath, TimeZoneInfo? timeZone = null, DateTime? startUtc = null) =>
+        assets.Host(dataPath, timeZone: timeZone, startUtc: startUtc);
 
     public void Dispose()
     {

@@ -17,13 +17,15 @@ internal sealed class LevelGame : IDisposable
 {
     public const long ServerTime = 2_000_000_000L;
 
-    private readonly LevelAssets assets = new();
+    private readonly LevelAssets assets;
     private readonly TempFolder? ownFolder;
 
-    public LevelGame(string? dataPath = null)
+    /// <param name="serverTime">the time service's answer at start-up; null: none, the device clock (<paramref name="deviceUtc"/>) is taken</param>
+    public LevelGame(string? dataPath = null, long? serverTime = ServerTime, TimeZoneInfo? timeZone = null, DateTime? deviceUtc = null)
     {
+        assets = new LevelAssets(serverTime);
         if (dataPath is null) ownFolder = new TempFolder();
-        Host = assets.Host(dataPath ?? ownFolder!.Path);
+        Host = assets.Host(dataPath ?? ownFolder!.Path, timeZone, deviceUtc);
         GameScenes.RegisterAll();
         Host.LoadScene(GameScenes.Start);
     }

@@ -38,10 +38,10 @@ internal sealed class TestAssets : IDisposable
     public static string Repository => Path.Combine(TablePacker.FindRepositoryRoot(AppContext.BaseDirectory), "assets");
 
     /// <summary>A headless host over these assets with fresh game singletons.</summary>
-    public HeadlessHost Host(string dataPath, string language = "en")
+    public HeadlessHost Host(string dataPath, string language = "en", TimeZoneInfo? timeZone = null, DateTime? startUtc = null)
     {
         GameStatics.Reset();
-        return new HeadlessHost(dataPath, assetsRoot: Root, language: language);
+        return new HeadlessHost(dataPath, assetsRoot: Root, language: language, timeZone: timeZone, startUtc: startUtc);
     }
 
     /// <summary>Adds the repository's language files.</summary>

@@ -10,12 +10,18 @@ public static class GameScenes
 {
     public const string Start = "Start";
     public const string Road = GameManager.RoadScene;
+    public const string Base = GameManager.BaseScene;
+    public const string Raid = GameManager.RaidScene;
 
     public static void RegisterAll()
     {
         SceneManager.Register(Start, StartSceneBuilder.Build);
         SceneManager.Register(Road, RoadSceneBuilder.Build);
+        SceneManager.Register(Base, BaseSceneBuilder.Build);
+        SceneManager.Register(Raid, RaidSceneBuilder.Build);
         SceneManager.Register(GameManager.ArcherScene, ArcherSceneBuilder.Build);
+        SceneManager.Register(GameManager.CannonScene, CannonSceneBuilder.Build);
+        SceneManager.Register(GameManager.GrenadeScene, GrenadeSceneBuilder.Build);
         SoundBank.RegisterAll();
         SharedMaterials.RegisterAll();
         EffectTemplates.RegisterAll();
@@ -33,5 +39,8 @@ public static class GameScenes
         GuideTemplates.RegisterAll();
         FlowLightShader.RegisterAll();
         TransitionTemplates.RegisterAll();
+        CannonTemplates.RegisterAll();
+        PitcherTemplates.RegisterAll();
+        BaseTemplates.RegisterAll();
     }
 }

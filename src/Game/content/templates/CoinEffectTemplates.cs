@@ -19,6 +19,8 @@ public static class CoinEffectTemplates
     public const string CoinParticlePath = CoinFlyParticle.CoinPath;
     public const string HammerPath = CoinFlyParticle.HammerPath;
     public const string RewardCoinPath = "Particle/reward_coin";
+    /// <summary>The base's and the raid's coin: the same 2D coin, a pool of its own.</summary>
+    public const string PlunderCoinPath = "Particle/plunder_coin";
 
     public static readonly Color CoinGold = Color.FromHex("#FACC15");
     public static readonly Color CoinRim = Color.FromHex("#C98A0B");
@@ -56,6 +58,7 @@ public static class CoinEffectTemplates
         Resources.RegisterTemplate(CoinParticlePath, BuildCoinParticle);
         Resources.RegisterTemplate(HammerPath, BuildHammer);
         Resources.RegisterTemplate(RewardCoinPath, BuildRewardCoin);
+        Resources.RegisterTemplate(PlunderCoinPath, BuildRewardCoin);
     }
 
     /// <summary>A gold coin with a sparkle trail; its child "coin" has a material that can fade.</summary>

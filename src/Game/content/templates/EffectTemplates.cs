@@ -17,7 +17,6 @@ public static class EffectTemplates
     public const string BleedPath = "Particle/bleedParticle";
     public const string BulletPath = "Prefab/bullet/bullet01";
     public const string BombPath = "Prefab/bullet/boom01";
-    public const string CannonBallPath = "Prefab/bullet/cannon";
     public const string LockLoadingPath = "Prefab/lock_loading";
 
     private static readonly Color Gold = Color.FromHex("#FFD23F");
@@ -52,7 +51,6 @@ public static class EffectTemplates
         ["Particle/ShieldAuraGreen"] = Rise(Cyan, Mint, 2f, false, 10, 24f, 1f),
         ["Particle/magic_circle"] = Rise(Magic, Violet, 1f, true, 0, 30f, 1.2f),
         ["Particle/fire"] = Rise(Amber, Ember, 1f, true, 0, 40f, 0.3f),
-        ["Particle/plunder_coin"] = Rise(Gold, GoldFade, 1f, true, 0, 12f, 0.2f),
         [WallBloodPath] = new(Blood, DarkBlood, 1.5f, false, 20, 0f, new(0.6f, 1.2f), new(1f, 3f), new(0.2f, 0.5f), 1f, ParticleShape.Sphere, 0.3f),
     };
 
@@ -76,10 +74,8 @@ public static class EffectTemplates
     private static readonly Vector3 ArrowTipScale = new(0.22f, 0.22f, 0.22f);
     private const float BombSize = 0.5f;
     private const float FuseLength = 0.15f;
-    private const float CannonBallSize = 0.6f;
     private static readonly Color Wood = Color.FromHex("#8B5A2B");
     private static readonly Color BombColour = Color.FromHex("#2B2B33");
-    private static readonly Color CannonColour = Color.FromHex("#16161A");
 
     public static void RegisterAll()
     {
@@ -87,7 +83,6 @@ public static class EffectTemplates
         Resources.RegisterTemplate(BleedPath, BuildBleed);
         Resources.RegisterTemplate(BulletPath, BuildArrow);
         Resources.RegisterTemplate(BombPath, BuildBomb);
-        Resources.RegisterTemplate(CannonBallPath, BuildCannonBall);
         Resources.RegisterTemplate(LockLoadingPath, BuildLockLoading);
     }
 
@@ -160,13 +155,6 @@ public static class EffectTemplates
         box.Size = size;
         // moved by its flight, never pushed
         root.AddComponent<Rigidbody>().IsKinematic = true;
-        return root;
-    }
-
-    private static GameObject BuildCannonBall()
-    {
-        var root = new GameObject(NameOf(CannonBallPath));
-        ModelBuilder.AddPart(root.Transform, PrimitiveKind.Sphere, "ball", Vector3.Zero, new Vector3(CannonBallSize), Flat(CannonColour));
         return root;
     }
 

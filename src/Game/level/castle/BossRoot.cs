@@ -145,9 +145,14 @@ public class BossRoot : Behaviour
     /// <summary>The player's flag id, or 0 when the saved text is not a flag this castle has.</summary>
     public int PlayerFlagIndex()
     {
-        var text = FirstProfile()?.FlagId;
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)) return 0;
-        return id >= 0 && id < FlagCount ? id : 0;
+        return FlagIndex(FirstProfile()?.FlagId, FlagCount);
+    }
+
+    /// <summary>A saved flag id as an index into <paramref name="flagCount"/> flags; anything unreadable or out of range is flag 0.</summary>
+    public static int FlagIndex(string? flagId, int flagCount)
+    {
+        if (!int.TryParse(flagId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)) return 0;
+        return id >= 0 && id < flagCount ? id : 0;
     }
 
     protected override void FixedUpdate()

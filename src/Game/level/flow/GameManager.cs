@@ -104,35 +104,24 @@ public class GameManager : Behaviour
     {
         var p = profile = FirstProfile();
         this.isChangeColor = isChangeColor;
-        int rowCount = GameData.Instance.levelsList.Count;
-        for (int skipped = 0; skipped <= rowCount; skipped++)
+        LoadScene(LevelScene(p));
+    }
+
+    /// <summary>The scene the player's current level plays: the road, or the row's bonus level.</summary>
+    public static string LevelScene(Profile p)
+    {
+        var row = CurrentLevelRow(p);
+        switch (row.stageType)
         {
-            var row = CurrentLevelRow(p);
-            switch (row.stageType)
-            {
-                case StageType.Road:
-                case StageType.RoadToo:
-                    LoadScene(RoadScene);
-                    return;
-                case StageType.Bonus:
-                    string bonus = BonusScene(p.LevelsId);
-                    if (SceneManager.IsRegistered(bonus))
-                    {
-                        LoadScene(bonus);
-                        return;
-                    }
-                    // This build has no such bonus level: pass over the row rather than leave the
-                    // finished level on screen with nothing to do.
-                    Log.Warning($"level {p.LevelsId}: the bonus level '{bonus}' is not in this build; going on to the next level");
-                    p.LevelsId += 1;
-                    break;
-                default:
-                    Log.Error($"level {p.LevelsId}: unknown stage type {row.stageType}; playing it as a road level");
-                    LoadScene(RoadScene);
-                    return;
-            }
+            case StageType.Road:
+            case StageType.RoadToo:
+                return RoadScene;
+            case StageType.Bonus:
+                return BonusScene(p.LevelsId);
+            default:
+                Log.Error($"level {p.LevelsId}: unknown stage type {row.stageType}; playing it as a road level");
+                return RoadScene;
         }
-        Log.Error("no level row leads to a scene of this build");
     }
 
     public void LoadScene(string? sceneName) => SceneManager.LoadScene(sceneName ?? SceneManager.ActiveSceneName);

@@ -50,6 +50,8 @@ public class GameWindow : Behaviour
 
     public Button? startBtn;
     public Button? buildBtn;
+    /// <summary>The badge on the base button.</summary>
+    public Game.Meta.Base.BuildReddot? buildReddot;
     public Button? settingBtn;
     public Button? skinBtn;
     public Button? dailyRewardBtn;
@@ -111,7 +113,7 @@ public class GameWindow : Behaviour
 
         CancelInvoke();
         InvokeRepeating(progressUpdate ??= UpdateProgress, 0f, ProgressPeriod);
-
+        if (buildReddot != null) buildReddot.Init();
         if (dailyReddot != null) dailyReddot.Init();
     }
 

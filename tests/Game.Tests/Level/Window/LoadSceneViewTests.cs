@@ -69,14 +69,12 @@ public class LoadSceneViewTests
     {
         using var f = new WindowFixture();
         using var log = new LogCapture();
-        // The base button leads to the base, which this build does not hold yet.
-        f.Host.Tap(WindowFixture.ScreenCentre(f.Window.buildBtn!.GameObject));
-        var context = Assert.IsType<LoadSceneViewContext>(ContextManager.Instance.PeekOrNull());
-        Assert.Equal(GameManager.BaseScene, context.sceneName);
+        var context = new LoadSceneViewContext("NoSuchScene", null);
+        ContextManager.Instance.Push(context);
         var view = ViewOf(context);
 
         f.Host.Run(1.5f);
-        Assert.True(log.Has("scene 'Game2' is not registered"));
+        Assert.True(log.Has("scene 'NoSuchScene' is not registered"));
         Assert.False(view.IsAlive);
         Assert.Equal(0, ContextManager.Instance.Count);
         Assert.Equal(WindowFixture.SceneName, SceneManager.ActiveSceneName);
