@@ -25,6 +25,8 @@ public class SkinView : BaseView
     public const int AdvertCoins = 2000;
     /// <summary>The prices of the selling pages, in coins.</summary>
     public static readonly int[] PagePrices = [1000, 2000, 3000];
+    // written once: a page turn or a won draw shows them without making a string
+    private static readonly string[] PriceTexts = Array.ConvertAll(PagePrices, p => p.ToString(System.Globalization.CultureInfo.InvariantCulture));
     /// <summary>The page that sells nothing.</summary>
     public const int CalendarPage = 3;
 
@@ -125,7 +127,7 @@ public class SkinView : BaseView
         }
         if (titleText != null) titleText.Text = PnLocalization.GetText(SkinTitleKey);
         skinItemListNow = PageCells(page);
-        if (buyPrizeText != null) buyPrizeText.Text = PriceOf(page).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (buyPrizeText != null) buyPrizeText.Text = PriceTexts[page];
         foreach (var cell in skinItemListNow)
             if (cell != null && !cell.isHave) return false;
         return true;
