@@ -11,7 +11,9 @@ namespace Bench;
 /// Frames a second of the skin shop open over the first road level in the window, at 450x800 with 4x
 /// multisampling: the level and its interface behind the shop, and the preview camera's own pass of
 /// the turning soldier into its texture. Run under Xvfb:
-/// <c>dotnet run -c Release --project bench -- --window-fps --shop [--no-msaa] [--frames n] [--screenshot path]</c>.
+/// <c>dotnet run -c Release --project bench -- --window-fps --shop [--closed] [--no-msaa] [--frames n] [--screenshot path]</c>;
+/// <c>--closed</c> measures the same level window without the shop, <c>--no-preview</c> the shop without its
+/// camera pass, for comparison.
 /// </summary>
 public static class ShopWindowFps
 {
@@ -26,11 +28,14 @@ public static class ShopWindowFps
         int frames = DefaultFrames;
         bool msaa = true;
         string? screenshot = null;
+        bool closed = false, noPreview = false;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--no-msaa") msaa = false;
             else if (args[i] == "--screenshot" && i + 1 < args.Length) screenshot = args[++i];
+            else if (args[i] == "--closed") closed = true;
+            else if (args[i] == "--no-preview") noPreview = true;
         }
         Log.ToConsole = false;
         var data = Path.Combine(Path.GetTempPath(), "shop-window-fps-" + Environment.ProcessId);
@@ -45,13 +50,18 @@ public static class ShopWindowFps
             RandomSeed = 7,
         }, targetFps: 0, antialias: msaa) { FixedDeltaTime = DisplayFrame, FeedInputFromWindow = false };
         FightSetup.LoadRoad(host.LoadScene, () => host.RunFrames(1));
-        WindowScreens.PushSkins();
+        if (!closed) WindowScreens.PushSkins();
         host.RunFrames(WarmUpFrames);
-        if (SkinView.Instance is null)
+        if (!closed && SkinView.Instance is null)
         {
             Console.Error.WriteLine("the skin shop did not open");
             return 1;
         }
+
+        // the shop without its camera pass, to tell the pass from the interface
+        if (noPreview)
+            foreach (var preview in EngineObject.FindObjectsOfType<SkinPreview>())
+                if (preview.previewCamera != null) preview.previewCamera.Enabled = false;
 
         var process = Process.GetCurrentProcess();
         host.ResetFrameTiming();
@@ -68,7 +78,7 @@ public static class ShopWindowFps
         if (screenshot is not null) host.SaveScreenshot(screenshot);
 
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(c, $"skin shop over the road level: msaa {(msaa ? "4x" : "off")}, {Width}x{Height}, {ran} frames"));
+        Console.WriteLine(string.Create(c, $"{(closed ? "the road level's window, shop closed" : "skin shop over the road level")}: msaa {(msaa ? "4x" : "off")}, {Width}x{Height}, {ran} frames"));
         Console.WriteLine(string.Create(c, $"  processor time a frame: {cpu:F1} ms; main thread a frame {host.AverageFrameMilliseconds:F1} ms, of it drawing {host.AverageDrawMilliseconds:F1} ms"));
         Console.WriteLine(string.Create(c, $"  allocated a frame: {bytes:F0} B, of it drawing {host.AverageDrawAllocatedBytes:F0} B"));
         Console.WriteLine(string.Create(c, $"  fps: {ran / seconds:F1}"));

@@ -15,7 +15,7 @@ namespace Game.Content.Templates;
 /// </summary>
 public static class SkinPreviewTemplate
 {
-    public const int TextureSize = 512;
+    public const int TextureSize = 384;
     private static readonly Vector3 Origin = new(0f, -200f, 0f);
     private static readonly Vector3 CameraOffset = new(0f, 1.15f, -3.9f);
     private static readonly Vector3 LookAt = new(0f, 0.95f, 0f);
