@@ -106,6 +106,8 @@ public class BoxView : BaseView
         if (adsBtn != null)
         {
             adsBtn.Init(OnRefill);
+            // the advert button plays no tone of its own
+            adsBtn.button?.AddListener(Click);
             adsBtn.GameObject.SetActive(false);
         }
         if (noBtn != null)
@@ -180,6 +182,7 @@ public class BoxView : BaseView
         var p = profile;
         if (p is null || p.Key <= 0 || isPlay || data is null) return;
         if (chest.openBtn != null) chest.openBtn.Interactable = false;
+        Click();
         p.Key -= 1;
         openBoxTimes++;
         data.Opened = 1;
@@ -266,6 +269,8 @@ public class BoxView : BaseView
     }
 
     public void CanTouch() => isPlay = false;
+
+    private static void Click() => AudioManager.Instance?.PlayTone(ClickTone);
 
     public void ShowNoThank()
     {
