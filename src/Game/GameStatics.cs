@@ -5,6 +5,7 @@ using Game.Bonus.Pitcher;
 using Game.Content.Models.Soldier;
 using Game.Data.Config;
 using Game.Data.Economy;
+using Game.Data.State;
 using Game.Data.Tables;
 using Game.Level.Castle;
 using Game.Level.Effects;
@@ -14,6 +15,7 @@ using Game.Level.UI;
 using Game.Meta.Base;
 using Game.Meta.Plunder;
 using Game.Meta.Hud;
+using Game.Meta.Screens;
 
 namespace Game;
 
@@ -58,6 +60,7 @@ public static class GameStatics
         // tables and saved state
         GameData.ResetInstance();
         GameData.ResetStateFolder();
+        SaveFailures.Reset();
         Profile.autoSave = true;
         ClaimTimerData.autoSave = true;
         GlobalConfigData.autoSave = true;
@@ -101,6 +104,7 @@ public static class GameStatics
 
         // the screens and counters around the levels
         PlayerQualityManager.ResetInstance();
+        SkinView.ResetInstance();
 
         // the base and the raid
         BuildCameraManager.ResetInstance();
