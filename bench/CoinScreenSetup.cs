@@ -9,8 +9,7 @@ namespace Bench;
 
 /// <summary>
 /// The first road level won for real (the castle emptied, the victory run: door, king, flag, fireworks)
-/// up to its coin screen with the marker sweeping; the hammer screen before it is answered with its
-/// first shown button.
+/// up to its coin screen with the marker sweeping; the hammer screen before it is answered with No.
 /// </summary>
 internal static class CoinScreenSetup
 {
@@ -21,6 +20,9 @@ internal static class CoinScreenSetup
 
     public static GetCoinView Win(GameSceneManager scene, Action step, float frame)
     {
+        // a slot the hammers do not reach yet (as from the second building on): the hammer screen offers No
+        var next = Game.Meta.Base.NextBuilding.Row(Game.Data.Tables.GameData.Instance.kvBuildArrayList);
+        if (next != null) next.buildPrice = int.MaxValue / 2;
         scene.GetGameState = GameSceneManager.GameState.Boss;
         BossRoot.Instance!.enemyList.Clear();
         scene.GetaEnemy(scene.Transform);
@@ -39,8 +41,7 @@ internal static class CoinScreenSetup
             if (top is BossViewContext)
             {
                 var hammers = View<BossView>();
-                if (hammers is not null && hammers.goBtn != null && hammers.goBtn.GameObject.ActiveInHierarchy) hammers.goBtn.Click();
-                else if (hammers is not null && hammers.noThank != null && hammers.noThank.GameObject.ActiveInHierarchy) hammers.noThank.Click();
+                if (hammers is not null && hammers.noThank != null && hammers.noThank.GameObject.ActiveInHierarchy) hammers.noThank.Click();
             }
             if (top is GetCoinViewContext && View<GetCoinView>() is { } coins)
             {
