@@ -1,6 +1,6 @@
-using Game.Data.State;
 using System.Globalization;
 using DrixGame;
+using Game.Data.State;
 using Game.Data.Tables;
 using Platform.Tweening;
 using Platform.UI;

@@ -1,8 +1,8 @@
-using Game.Data.State;
 using System.Collections;
 using System.Numerics;
 using DrixGame;
 using Game.Data.Economy;
+using Game.Data.State;
 using Game.Data.Tables;
 using Game.Level.Effects;
 using Game.Meta.Base;

@@ -1,7 +1,7 @@
-using Game.Data.State;
 using System.Collections;
 using DrixGame;
 using Game.Data.Economy;
+using Game.Data.State;
 using Game.Data.Tables;
 using Game.Level.UI;
 using Platform.Core;
