@@ -19,8 +19,8 @@ namespace Game.Tests.Window;
 public class ArcherWindowTests
 {
     private const int Width = 450, Height = 800;
-    public const string MenuShot = "/tmp/archer-window-menu.png";
-    public const string PlayShot = "/tmp/archer-window-play.png";
+    public const string MenuShot = "/tmp/archer-window-menu-bc.png";
+    public const string PlayShot = "/tmp/archer-window-play-bc.png";
 
     [WindowFact]
     public void APlayerPlacesArchersWithTheMouseAndTheCrowdMarchesInUnderTheirArrows()
