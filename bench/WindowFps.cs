@@ -15,7 +15,8 @@ namespace Bench;
 /// multisampling. Run under Xvfb:
 /// <c>dotnet run -c Release --project bench -- --window-fps [--figures soldier|engine] [--count n] [--no-msaa] [--frames n] [--screenshot path]</c>.
 /// "engine" draws the engine's plain capsule-and-sphere figures (the old measure) in the same places.
-/// With <c>--boss &lt;kind|all&gt;</c> it measures a real boss fight instead (<see cref="BossWindowFps"/>).
+/// With <c>--boss &lt;kind|all&gt;</c> it measures a real boss fight instead (<see cref="BossWindowFps"/>), with
+/// <c>--base</c> the fully built home base (<see cref="BaseWindowFps"/>).
 /// </summary>
 public static class WindowFps
 {
@@ -30,6 +31,7 @@ public static class WindowFps
 
     public static int Run(string[] args)
     {
+        if (Array.IndexOf(args, BaseWindowFps.Flag) is int home and >= 0) return BaseWindowFps.Run([.. args[..home], .. args[(home + 1)..]]);
         int boss = Array.IndexOf(args, BossWindowFps.Flag);
         if (boss >= 0 && boss + 1 < args.Length) return BossWindowFps.Run(args[boss + 1], [.. args[..boss], .. args[(boss + 2)..]]);
         string figures = "soldier";
