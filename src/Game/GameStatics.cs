@@ -1,5 +1,7 @@
 using DrixGame;
 using Game.Bonus.Archer;
+using Game.Bonus.Cannon;
+using Game.Bonus.Pitcher;
 using Game.Content.Models.Soldier;
 using Game.Data.Config;
 using Game.Data.Economy;
@@ -86,6 +88,16 @@ public static class GameStatics
         RewardOffEnemyRoot.ResetInstance();
         RewardOffPlayerRoot.ResetInstance();
         SoldierAnimator.ResetFigures();
+
+        // the cannon and grenade levels
+        CannonRewardOffGameSceneManager.ResetInstance();
+        CannonRewardOffEnemyRoot.ResetInstance();
+        CannonRewardOffPlayerRoot.ResetInstance();
+        CannonWindow.ResetInstance();
+        PitcherRewardOffGameSceneManager.ResetInstance();
+        PitcherRewardOffEnemyRoot.ResetInstance();
+        PitcherRewardOffPlayerRoot.ResetInstance();
+        PitcherRewardOffWindow.ResetInstance();
 
         // the screens and counters around the levels
         PlayerQualityManager.ResetInstance();

@@ -24,6 +24,7 @@ public class BonusBlast : Behaviour
 
     // kept in order of their due time, which is the order they were played in
     [NonSerialized] private readonly List<Pending> pending = new(Capacity);
+    [NonSerialized] private Action<string>? sceneLoaded;
 
     /// <summary>Effects shown and not yet handed back.</summary>
     public int PendingCount => pending.Count;
@@ -45,11 +46,20 @@ public class BonusBlast : Behaviour
         return owner.GetComponent<BonusBlast>() ?? owner.AddComponent<BonusBlast>();
     }
 
-    protected override void Update()
+    // A blast belongs to the level that played it: the next scene starts with none of them out.
+    protected override void OnEnable() => SceneManager.SceneLoaded += sceneLoaded ??= _ => ReturnDue(double.PositiveInfinity);
+
+    protected override void OnDisable()
     {
-        double now = Time.ElapsedDouble;
+        if (sceneLoaded is not null) SceneManager.SceneLoaded -= sceneLoaded;
+    }
+
+    protected override void Update() => ReturnDue(Time.ElapsedDouble + Time.DueTolerance);
+
+    private void ReturnDue(double now)
+    {
         int done = 0;
-        while (done < pending.Count && pending[done].Due <= now + Time.DueTolerance) done++;
+        while (done < pending.Count && pending[done].Due <= now) done++;
         if (done == 0) return;
         for (int i = 0; i < done; i++)
         {

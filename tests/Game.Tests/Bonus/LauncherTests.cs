@@ -147,4 +147,24 @@ public class LauncherTests
         Assert.True(game.Host.RunUntil(() => flight.Arrivals > 0, 1f));
         Assert.Contains(wall.GetComponent<BoxCollider>()!, flight.Contacts);
     }
+
+    [Fact]
+    public void A_blast_goes_back_to_its_pool_after_three_seconds_or_at_once_when_its_level_is_left()
+    {
+        using var game = new GameTestHost();
+        var host = game.Host;
+        static int Out() => ResourceManager.Instance.FindPool(BonusBlast.EffectPath)?.ObjectsInUse ?? 0;
+        BonusBlast.Play(Vector3.Zero);
+        host.Run(2.9f);
+        Assert.Equal(1, Out());
+        host.Run(0.2f);
+        Assert.Equal(0, Out());
+
+        SceneManager.Register("Test/next level", () => { });
+        BonusBlast.Play(Vector3.Zero);
+        host.Step();
+        SceneManager.LoadScene("Test/next level");
+        host.Step(2);
+        Assert.Equal(0, Out());
+    }
 }

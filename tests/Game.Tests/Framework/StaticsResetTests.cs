@@ -15,7 +15,7 @@ public class StaticsResetTests
         "SoldierMeshes.body", "SoldierMeshes.arm", "SoldierMeshes.leg", "SoldierMeshes.crown",
         "SoldierEquipment.weapons", "SoldierEquipment.shields", "SoldierEquipment.skins", "SoldierEquipment.textures",
         "SoldierEquipment.weaponMaterial", "SoldierEquipment.shieldMaterial", "SoldierEquipment.pieceMaterial",
-        "SoldierModel.controller", "BonusSoldierController.crowd", "BonusSoldierController.archer",
+        "SoldierModel.controller", "BonusSoldierController.crowd", "BonusSoldierController.archer", "BonusUnitController.controller", "CannonModel.recoil", "AimMarkerModel.ring",
         "RoadModel.tileMesh", "RoadModel.plain",
         "CastleMeshes.door", "CastleMeshes.pole", "CastleMeshes.cloth", "CastleMeshes.marker",
         "BaseMeshes.cottage", "BaseMeshes.tower", "BaseMeshes.hall", "BaseMeshes.plot", "BaseMeshes.island",

@@ -102,7 +102,7 @@ public class ParticleTests
         var paths = EffectTemplates.Particles.Keys.Concat(new[]
         {
             EffectTemplates.BleedPath, EffectTemplates.BulletPath, EffectTemplates.BombPath,
-            EffectTemplates.CannonBallPath, EffectTemplates.LockLoadingPath,
+            CannonTemplates.BallPath, PitcherTemplates.GrenadePath, PitcherTemplates.ThrowerPath, EffectTemplates.LockLoadingPath,
         });
         foreach (var path in paths)
         {

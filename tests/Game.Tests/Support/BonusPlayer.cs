@@ -1,5 +1,8 @@
 using Game.Bonus;
+using System.Numerics;
 using Game.Bonus.Archer;
+using Game.Bonus.Cannon;
+using Game.Bonus.Pitcher;
 using Game.Level.UI;
 using Platform.Core;
 using Platform.Hosting;
@@ -10,7 +13,9 @@ namespace Game.Tests.Support;
 
 /// <summary>
 /// A player of the bonus levels, through the engine's input as a person would: in the archer level
-/// it presses "+ Archer" whenever the cool-down has run out and a cell is free.
+/// it presses "+ Archer" whenever the cool-down has run out and a cell is free; in the cannon level it
+/// presses start, in the grenade level the create button, and then drags the aim marker to the
+/// crowd's front middle.
 /// </summary>
 internal sealed class BonusPlayer(Engine engine, Action step)
 {
@@ -35,16 +40,35 @@ internal sealed class BonusPlayer(Engine engine, Action step)
             var level = EngineObject.FindObjectOfType<BonusSceneManager>();
             if (level == null || level.IsEnded) return true;
             CountDying(level.Crowd);
-            if (level is RewardOffGameSceneManager) PlayArcherFrame();
-            else step();
+            switch (level)
+            {
+                case RewardOffGameSceneManager:
+                    PlayArcherFrame();
+                    break;
+                case CannonRewardOffGameSceneManager cannon:
+                    PlayAimedFrame(level, level.gameWindow?.startBtn, cannon.cannonRewardOffPlayerRoot?.attTarget);
+                    break;
+                case PitcherRewardOffGameSceneManager grenade:
+                    PlayAimedFrame(level, grenade.pitcherRewardOffWindow?.creatBtn, grenade.attTargetMove);
+                    break;
+                default:
+                    step();
+                    break;
+            }
         }
         return false;
     }
 
     private void CountDying(BonusCrowd? crowd)
     {
-        if (crowd is not RewardOffEnemyRoot archers) return;
-        foreach (var enemy in archers.rewardOffEnemies)
+        IEnumerable<BonusEnemy> all = crowd switch
+        {
+            RewardOffEnemyRoot r => r.rewardOffEnemies,
+            CannonRewardOffEnemyRoot c => c.rewardOffEnemies,
+            PitcherRewardOffEnemyRoot p => p.rewardOffEnemies,
+            _ => [],
+        };
+        foreach (var enemy in all)
             if (enemy != null && enemy.isDie) dying.Add(enemy);
     }
 
@@ -61,6 +85,94 @@ internal sealed class BonusPlayer(Engine engine, Action step)
         }
         Tap((RectTransform)button.Transform);
         Presses++;
+    }
+
+    // The aimed levels: the finger drags the marker to just before the crowd's front middle, a little a frame.
+    private const float AimMaxStep = 12f;
+    private const float AimCloseEnough = 0.3f;
+    private const float AimInto = 1.5f;
+    private Vector2 aimFinger;
+    private bool aimDown;
+
+    private void PlayAimedFrame(BonusSceneManager level, Button? start, AttTargetMove? marker)
+    {
+        if (!level.gameStar)
+        {
+            if (start != null && start.GameObject.ActiveInHierarchy)
+            {
+                Tap((RectTransform)start.Transform);
+                Presses++;
+            }
+            else step();
+            return;
+        }
+        if (marker == null || !TryFront(level.Crowd, out float frontZ))
+        {
+            LiftAim();
+            step();
+            return;
+        }
+        var at = marker.Transform.Position;
+        float wantX = Math.Clamp(0f, marker.rangeX.X, marker.rangeX.Y);
+        // a little into the crowd: what comes down there meets somebody, and a ball rolls on into it
+        float wantZ = Math.Clamp(frontZ + AimInto, marker.rangeZ.X, marker.rangeZ.Y);
+        var error = new Vector2(wantX - at.X, wantZ - at.Z);
+        if (error.Length() < AimCloseEnough)
+        {
+            LiftAim();
+            step();
+            return;
+        }
+        var move = error / (AttTargetMove.PixelScale * marker.mouseSensitivity);
+        if (move.Length() > AimMaxStep) move = Vector2.Normalize(move) * AimMaxStep;
+        // the finger works in the open middle of the screen, clear of the buttons; at its edge it lifts and starts again
+        var next = aimFinger + move;
+        if (!aimDown || next.Y < Screen.Height * 0.3f || next.Y > Screen.Height * 0.7f || next.X < Screen.Width * 0.1f || next.X > Screen.Width * 0.9f)
+        {
+            if (aimDown)
+            {
+                LiftAim();
+                step();
+                return;
+            }
+            aimFinger = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+            engine.Input.SetPointer(aimFinger, true);
+            aimDown = true;
+            step();
+            return;
+        }
+        aimFinger = next;
+        engine.Input.SetPointer(aimFinger, true);
+        step();
+    }
+
+    private void LiftAim()
+    {
+        if (!aimDown) return;
+        engine.Input.SetPointer(aimFinger, false);
+        aimDown = false;
+    }
+
+    /// <summary>The z of the crowd's nearest enemy still standing.</summary>
+    private static bool TryFront(BonusCrowd? crowd, out float z)
+    {
+        z = float.MaxValue;
+        foreach (var enemy in Standing(crowd))
+            z = MathF.Min(z, enemy.Transform.Position.Z);
+        return z < float.MaxValue;
+    }
+
+    private static IEnumerable<BonusEnemy> Standing(BonusCrowd? crowd)
+    {
+        IEnumerable<BonusEnemy> all = crowd switch
+        {
+            RewardOffEnemyRoot r => r.rewardOffEnemies,
+            CannonRewardOffEnemyRoot c => c.rewardOffEnemies,
+            PitcherRewardOffEnemyRoot p => p.rewardOffEnemies,
+            _ => [],
+        };
+        foreach (var e in all)
+            if (e != null && !e.isDie) yield return e;
     }
 
     /// <summary>A press and a release on an element, a frame each.</summary>

@@ -20,6 +20,8 @@ public static class GameScenes
         SceneManager.Register(Base, BaseSceneBuilder.Build);
         SceneManager.Register(Raid, RaidSceneBuilder.Build);
         SceneManager.Register(GameManager.ArcherScene, ArcherSceneBuilder.Build);
+        SceneManager.Register(GameManager.CannonScene, CannonSceneBuilder.Build);
+        SceneManager.Register(GameManager.GrenadeScene, GrenadeSceneBuilder.Build);
         SoundBank.RegisterAll();
         SharedMaterials.RegisterAll();
         EffectTemplates.RegisterAll();
@@ -36,6 +38,8 @@ public static class GameScenes
         GuideTemplates.RegisterAll();
         FlowLightShader.RegisterAll();
         TransitionTemplates.RegisterAll();
+        CannonTemplates.RegisterAll();
+        PitcherTemplates.RegisterAll();
         BaseTemplates.RegisterAll();
     }
 }

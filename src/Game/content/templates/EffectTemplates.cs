@@ -17,7 +17,6 @@ public static class EffectTemplates
     public const string BleedPath = "Particle/bleedParticle";
     public const string BulletPath = "Prefab/bullet/bullet01";
     public const string BombPath = "Prefab/bullet/boom01";
-    public const string CannonBallPath = "Prefab/bullet/cannon";
     public const string LockLoadingPath = "Prefab/lock_loading";
 
     private static readonly Color Gold = Color.FromHex("#FFD23F");
@@ -75,10 +74,8 @@ public static class EffectTemplates
     private static readonly Vector3 ArrowTipScale = new(0.22f, 0.22f, 0.22f);
     private const float BombSize = 0.5f;
     private const float FuseLength = 0.15f;
-    private const float CannonBallSize = 0.6f;
     private static readonly Color Wood = Color.FromHex("#8B5A2B");
     private static readonly Color BombColour = Color.FromHex("#2B2B33");
-    private static readonly Color CannonColour = Color.FromHex("#16161A");
 
     public static void RegisterAll()
     {
@@ -86,7 +83,6 @@ public static class EffectTemplates
         Resources.RegisterTemplate(BleedPath, BuildBleed);
         Resources.RegisterTemplate(BulletPath, BuildArrow);
         Resources.RegisterTemplate(BombPath, BuildBomb);
-        Resources.RegisterTemplate(CannonBallPath, BuildCannonBall);
         Resources.RegisterTemplate(LockLoadingPath, BuildLockLoading);
     }
 
@@ -159,13 +155,6 @@ public static class EffectTemplates
         box.Size = size;
         // moved by its flight, never pushed
         root.AddComponent<Rigidbody>().IsKinematic = true;
-        return root;
-    }
-
-    private static GameObject BuildCannonBall()
-    {
-        var root = new GameObject(NameOf(CannonBallPath));
-        ModelBuilder.AddPart(root.Transform, PrimitiveKind.Sphere, "ball", Vector3.Zero, new Vector3(CannonBallSize), Flat(CannonColour));
         return root;
     }
 

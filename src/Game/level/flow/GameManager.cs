@@ -104,39 +104,24 @@ public class GameManager : Behaviour
     {
         var p = profile = FirstProfile();
         this.isChangeColor = isChangeColor;
-        var scene = LevelScene(p);
-        if (scene != null) LoadScene(scene);
+        LoadScene(LevelScene(p));
     }
 
-    /// <summary>
-    /// The scene the player's current level plays: the road, or the row's bonus level. A bonus level
-    /// this build does not have is passed over to the next level, so whoever loads the answer never
-    /// leaves the player with nothing to do. Null when no row leads to a scene of this build.
-    /// </summary>
-    public static string? LevelScene(Profile p)
+    /// <summary>The scene the player's current level plays: the road, or the row's bonus level.</summary>
+    public static string LevelScene(Profile p)
     {
-        int rowCount = GameData.Instance.levelsList.Count;
-        for (int skipped = 0; skipped <= rowCount; skipped++)
+        var row = CurrentLevelRow(p);
+        switch (row.stageType)
         {
-            var row = CurrentLevelRow(p);
-            switch (row.stageType)
-            {
-                case StageType.Road:
-                case StageType.RoadToo:
-                    return RoadScene;
-                case StageType.Bonus:
-                    string bonus = BonusScene(p.LevelsId);
-                    if (SceneManager.IsRegistered(bonus)) return bonus;
-                    Log.Warning($"level {p.LevelsId}: the bonus level '{bonus}' is not in this build; going on to the next level");
-                    p.LevelsId += 1;
-                    break;
-                default:
-                    Log.Error($"level {p.LevelsId}: unknown stage type {row.stageType}; playing it as a road level");
-                    return RoadScene;
-            }
+            case StageType.Road:
+            case StageType.RoadToo:
+                return RoadScene;
+            case StageType.Bonus:
+                return BonusScene(p.LevelsId);
+            default:
+                Log.Error($"level {p.LevelsId}: unknown stage type {row.stageType}; playing it as a road level");
+                return RoadScene;
         }
-        Log.Error("no level row leads to a scene of this build");
-        return null;
     }
 
     public void LoadScene(string? sceneName) => SceneManager.LoadScene(sceneName ?? SceneManager.ActiveSceneName);

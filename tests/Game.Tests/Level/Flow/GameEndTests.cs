@@ -77,17 +77,9 @@ public class GameEndTests
         Assert.True(game.WaitForRoad());
         var p = game.Profile;
         p.LevelsId = level - 1;
-        var road = game.Scene!;
 
         GameManager.Instance!.GameEnd(true);
 
-        if (!SceneManager.IsRegistered(scene))
-        {
-            // a build without that level passes the row over to the next road
-            Assert.Equal(level + 1, p.LevelsId);
-            Assert.True(game.WaitForNextLevel(road, 1f));
-            return;
-        }
         Assert.True(game.WaitForBonus(), $"level {level}: no bonus level");
         Assert.Equal(scene, SceneManager.ActiveSceneName);
         Assert.Equal(level, p.LevelsId);

@@ -57,13 +57,15 @@ public class BaseJourneyTests
             Assert.True(host.RunUntil(OnRoad, 5f));
             Assert.Equal(0, game.Profile.LevelsId);
 
-            // a bonus row whose level this build lacks is passed over, as the level flow does
+            // a bonus row: back leads to its bonus level, as the level flow would load it
             game.Profile.LevelsId = 4;
             game.EnterBase();
             game.Press(game.Window.BackBtn!);
-            Assert.True(host.RunUntil(OnRoad, 5f));
-            Assert.Equal(GameManager.RoadScene, SceneManager.ActiveSceneName);
-            Assert.Equal(SceneManager.IsRegistered(GameManager.BonusScene(4)) ? 4 : 5, game.Profile.LevelsId);
+            Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == GameManager.BonusScene(4), 5f));
+            host.Run(1f);
+            Assert.Equal(4, game.Profile.LevelsId);
+            // on as if the bonus level was won, so the restart below starts on a road
+            game.Profile.LevelsId = 5;
 
             // hours later: the first board shows its coin; a press on it collects
             game.Advance(3 * 3600);
@@ -93,6 +95,7 @@ public class BaseJourneyTests
             Assert.Equal(1, game.Rows.Single(r => r.id == "010").IsBuilded);
             Assert.Equal(coinsAfter, game.Profile.Coin);
             Assert.Equal(2, game.Profile.Boom);
+            Assert.Equal(5, game.Profile.LevelsId);
             game.EnterBase();
             Assert.True(game.Manager.boardItems[0].buildItems[1].Transform.GetChild(0).GameObject.ActiveSelf);
             Assert.False(game.Manager.boardItems[0].isgetObj!.ActiveSelf);

@@ -1,0 +1,53 @@
+using DrixGame;
+using Game.Data.Tables;
+using Platform.Core;
+
+namespace Game.Bonus.Pitcher;
+
+/// <summary>The grenade level "Game6": set-up, and the start by the window's create button.</summary>
+public class PitcherRewardOffGameSceneManager : BonusSceneManager
+{
+    public static PitcherRewardOffGameSceneManager? Instance { get; private set; }
+
+    internal static void ResetInstance() => Instance = null;
+
+    public PitcherRewardOffWindow? pitcherRewardOffWindow;
+    public PitcherRewardOffPlayerRoot? pitcherRewardOffPlayerRoot;
+    public PitcherRewardOffEnemyRoot? pitcherRewardOffEnemyRoot;
+    public AttTargetMove? attTargetMove;
+
+    public override BonusCrowd? Crowd => pitcherRewardOffEnemyRoot;
+
+    protected override void SetInstance() => Instance = this;
+
+    protected override void ClearInstance()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void SetUp()
+    {
+        var p = profile = GameData.Instance.profileList[0];
+        UIManager.Instance.Init();
+        if (pitcherRewardOffPlayerRoot != null) pitcherRewardOffPlayerRoot.Init();
+        if (pitcherRewardOffEnemyRoot != null) pitcherRewardOffEnemyRoot.Init(LevelRowIndex(p));
+        if (pitcherRewardOffWindow != null) pitcherRewardOffWindow.Init();
+        if (gameWindow != null)
+        {
+            gameWindow.bonusController = this;
+            gameWindow.Init();
+        }
+        SetUpGround();
+        ComputeTotalLength();
+    }
+
+    public override void GameStart()
+    {
+        if (gameStar || IsEnded || !IsSetUp) return;
+        gameStar = true;
+        AudioManager.Instance?.PlayTone(StartTone);
+        if (gameWindow != null) gameWindow.PitcherRewardOffGameStart();
+        if (attTargetMove != null) attTargetMove.Init();
+        if (cameraController != null) cameraController.GameAcherBegin();
+    }
+}
