@@ -8,7 +8,8 @@ internal static class RaylibShaders
     /// pixel and leaves the software renderer little to interpolate and shade: Lambert light over a
     /// sky-to-ground ambient; the vertex colour's alpha says how much the material colour tints it;
     /// silhouettes darken a little (a soft outline that keeps crowded figures of one colour apart),
-    /// flat ground does not; the unused bottom row of an instance's matrix carries its brightness.
+    /// flat ground does not; the unused bottom row of an instance's matrix carries its brightness,
+    /// which past 1 turns the instance white (2: all white).
     /// </summary>
     public const string LitVertex = """
         #version 330
@@ -38,7 +39,8 @@ internal static class RaylibShaders
             float edge = 1.0 - clamp(dot(n, normalize(viewPos - world.xyz)), 0.0, 1.0);
             float rim = smoothstep(0.55, 1.0, edge) * 0.5 * (1.0 - clamp(n.y, 0.0, 1.0));
             vec3 tint = mix(vec3(1.0), colDiffuse.rgb, vertexColor.a);
-            fragColor = vec4(vertexColor.rgb * tint * lit * (1.0 - rim) * (1.0 + shade), colDiffuse.a);
+            vec3 c = vertexColor.rgb * tint * lit * (1.0 - rim) * (1.0 + min(shade, 1.0));
+            fragColor = vec4(mix(c, vec3(1.0), clamp(shade - 1.0, 0.0, 1.0)), colDiffuse.a);
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * world;
         }

@@ -60,7 +60,8 @@ public abstract class Renderer : Behaviour, ISlotted
 
     /// <summary>
     /// Brightness of this instance relative to its material, e.g. 0.06 for 6 % brighter: lets figures
-    /// of one colour stand apart in a crowd while they still draw in one batch.
+    /// of one colour stand apart in a crowd while they still draw in one batch. Past 1 the instance
+    /// turns white instead, all white at 2 (a hit flash).
     /// </summary>
     public float InstanceShade { get; set; }
 

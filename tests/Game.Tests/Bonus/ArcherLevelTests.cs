@@ -80,7 +80,7 @@ public class ArcherLevelTests
         var archer = f.Level.playerRoot!.rewardOffPlayerArray[0];
         Assert.Same(piece < 0 ? null : SoldierEquipment.Weapons[piece], archer.mesh!.Mesh);
         f.Level.GameStart();
-        Assert.True(f.Game.Host.RunUntil(() => archer.ieCreatProjecttile != null, 20f), "the archer never shot");
+        Assert.True(f.Game.Host.RunUntil(() => archer.ieCreatProjecttile, 20f), "the archer never shot");
         Assert.Equal(damage, archer.attPower);
     }
 }

@@ -63,5 +63,16 @@ internal sealed class PrizeGame : IDisposable
         Host.Step(2);
     }
 
+    /// <summary>Taps the middle of a node on screen, as a finger would.</summary>
+    public void Tap(GameObject node)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)node.Transform).GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) * 0.5f;
+        Host.Tap(new Vector2(centre.X, centre.Y));
+    }
+
+    public int InterstitialsShown => game.InterstitialsShown;
+
     public void Dispose() => game.Dispose();
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Content.Looks;
 using Game.Data.Map;
+using Game.Meta.Screens;
 using Game.Data.Tables;
 using Game.Level.Flow;
 
@@ -22,7 +23,7 @@ internal static class ContentRules
     public static readonly string[] BossTemplates =
         ["EnemyBoss", "EnemyWarriorBoss", "EnemyBerserkerBoss", "EnemyMasterBoss", "EnemyArcherBoss", "EnemyBoomBoss"];
     public const int TileLength = 8, Lanes = 9, MaxDifficultyStep = 2, DifficultyStepCodes = 10;
-    public const int RaidBlock = 50, RaidBoards = 6, GiftSkinMax = 26, DailySkinPictureBase = 127, SkinIdBase = 100;
+    public const int RaidBlock = 50, RaidBoards = 6, GiftSkinMax = GiftBoxView.SkinMax, DailySkinPictureBase = 127, SkinIdBase = 100;
     public const int BuildBoards = 9, LastBuildSlot = 4;
 
     public static readonly Dictionary<string, Func<GameData, IEnumerable<string>>> All = new()

@@ -48,6 +48,8 @@ public class ArcherWindowTests
             player.Tap(button);
         }
         Assert.Equal(6, level.playerRoot!.rewardOffPlayerArray.Count);
+        Assert.True(GameWindow.Instance.creatRoleCD!.GameObject.ActiveInHierarchy, "no cool-down after a press");
+        game.Run(0.3f);
         var play = game.Shot(PlayShot);
         Assert.True(play.Count(0, 0, Width, Height, IsEnemyRed) > 150, "the red crowd");
         Assert.True(play.Count(0, Height / 2, Width, Height, IsSquadBlue) > 150, "the blue archers");

@@ -37,7 +37,8 @@ public class RewardOffPlayer : PoolObject
     public PlayerData? playerData;
     public Transform? bulletPos;
     public Transform? attTarget;
-    public Coroutine? ieCreatProjecttile;
+    /// <summary>A shot in progress; timed on the archer's own clock, so a shot allocates nothing.</summary>
+    public bool ieCreatProjecttile;
     public int2 index = int2.Null;
     public float attTime;
     public bool isCanAtt;
@@ -45,6 +46,8 @@ public class RewardOffPlayer : PoolObject
     public int attPower;
 
     [NonSerialized] private bool leaving;
+    [NonSerialized] private double shotStartedAt;
+    [NonSerialized] private bool released;
 
     public void PlayerInit(int attLevel)
     {
@@ -60,6 +63,7 @@ public class RewardOffPlayer : PoolObject
 
     protected override void Update()
     {
+        if (ieCreatProjecttile) StepShot();
         if (!isCanAtt) return;
         attTime += Time.DeltaTime;
         var level = RewardOffGameSceneManager.Instance;
@@ -73,23 +77,30 @@ public class RewardOffPlayer : PoolObject
 
     public void StartFight()
     {
-        if (ieCreatProjecttile != null) return;
-        ieCreatProjecttile = StartCoroutine(IECreatProjecttile());
-    }
-
-    private IEnumerator IECreatProjecttile()
-    {
+        if (ieCreatProjecttile) return;
+        ieCreatProjecttile = true;
+        released = false;
+        shotStartedAt = Time.ElapsedDouble;
         var rows = GameData.Instance.upgradeRewardArtilleryList;
         int level = profile?.ArchersLevel ?? 0;
         attPower = rows.Count == 0 ? 0 : rows[Math.Clamp(level, 0, rows.Count - 1)].attackPower;
         if (ani != null) ani.SetBool(AttBool, true);
-        yield return new WaitForSeconds(DrawSeconds);
+    }
 
-        Release();
-        if (ani != null) ani.SetBool(AttBool, false);
-        yield return new WaitForSeconds(RecoverSeconds);
+    /// <summary>The draw, the release 0.53 s in, and the recovery until 0.83 s.</summary>
+    private void StepShot()
+    {
+        double since = Time.ElapsedDouble - shotStartedAt;
+        if (!released)
+        {
+            if (since < DrawSeconds - Time.DueTolerance) return;
+            released = true;
+            Release();
+            if (ani != null) ani.SetBool(AttBool, false);
+        }
+        if (since < DrawSeconds + RecoverSeconds - Time.DueTolerance) return;
         attTarget = null;
-        ieCreatProjecttile = null;
+        ieCreatProjecttile = false;
     }
 
     private void Release()
@@ -100,17 +111,9 @@ public class RewardOffPlayer : PoolObject
         var from = bulletPos ?? Transform;
         go!.Transform.SetPositionAndRotation(from.Position, from.Rotation);
         go.Transform.SetParent(null, true);
-        int damage = attPower;
         arrow.ProjecttileDataInit(playerData?.Att ?? 0);
-        arrow.Fly(0f, attTarget != null ? attTarget.GameObject : null, ArrowSpeed, other => OnArrowHit(arrow, damage, other), true);
-    }
-
-    private static void OnArrowHit(Projecttile arrow, int damage, Collider other)
-    {
-        var enemy = other.GameObject.GetComponent<RewardOffEnemy>();
-        if (enemy == null) return;
-        enemy.BeAttacked(damage);
-        arrow.ReturnToPool();
+        var hit = go.GetComponent<ArcherArrow>() ?? go.AddComponent<ArcherArrow>();
+        arrow.Fly(0f, attTarget != null ? attTarget.GameObject : null, ArrowSpeed, hit.Arm(arrow, attPower), true);
     }
 
     /// <summary>Takes the archer off the grid (never the last one).</summary>
@@ -135,7 +138,7 @@ public class RewardOffPlayer : PoolObject
     // switched off (back to the pool, or the scene going) ends the shot: a copy taken again must not stay stuck mid-shot
     protected override void OnDisable()
     {
-        ieCreatProjecttile = null;
+        ieCreatProjecttile = false;
         attTarget = null;
         isCanAtt = false;
     }

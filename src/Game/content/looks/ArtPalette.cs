@@ -11,6 +11,8 @@ public static class ArtPalette
     public static readonly Color Enemy = Color.FromHex("#E5484D");
     public static readonly Color Boss = Color.FromHex("#B42318");
     public static readonly Color Stone = Color.FromHex("#CBD5E1");
+    /// <summary>What the castle's walls are painted so that, lit, they read as <see cref="Stone"/>.</summary>
+    public static readonly Color StoneLit = Color.FromHex("#F4F8FF");
     public static readonly Color StoneDark = Color.FromHex("#94A3B8");
     public static readonly Color Gate = Color.FromHex("#64748B");
     public static readonly Color Asphalt = Color.FromHex("#4B5563");

@@ -19,7 +19,8 @@ public static class LevelMaterials
 
     public static readonly Color Squad = Color.FromHex("#2F7CF6");
     public static readonly Color Foe = Color.FromHex("#E5484D");
-    public static readonly Color Waiting = Color.FromHex("#9AA3AD");
+    // lit from above the figures come out about a third darker: this reads as the look page's light grey (#9AA3AD) on the asphalt
+    public static readonly Color Waiting = Color.FromHex("#EEF2F6");
     public static readonly Color Ground = Color.White;
 
     public static void RegisterAll()

@@ -22,6 +22,7 @@ public static class SkinArt
     private const int Work = Size * Super;
     private const float OutlineWidth = 2.5f * Super;
     private const float BadgeRadius = Size * 0.47f;
+    private const float RimWidth = 3f;
 
     // The framing: head and shoulders of a soldier standing at the origin, seen a little from above
     // and turned towards the light.
@@ -66,6 +67,18 @@ public static class SkinArt
     public static void DrawAll()
     {
         for (int i = 0; i < Count; i++) Sprite(i);
+    }
+
+    /// <summary>Draws the first picture not drawn yet; false once every one is.</summary>
+    public static bool DrawNext()
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            if (sprites[i] is not null) continue;
+            Sprite(i);
+            return true;
+        }
+        return false;
     }
 
     private sealed class Pictures : IReadOnlyList<Sprite>
@@ -234,10 +247,13 @@ public static class SkinArt
                     {
                         int wx = x * Super + sx, wy = y * Super + sy;
                         int i = wy * Work + wx;
+                        float bx = (wx + 0.5f) / Super - centre, by = (wy + 0.5f) / Super - centre;
+                        // the bust ends at the badge's lower rim; a hat may rise out over the top
+                        bool inside = by < 0f || bx * bx + by * by <= (BadgeRadius - RimWidth) * (BadgeRadius - RimWidth);
                         Vector4 px;
-                        if (figure[i].W > 0f) px = figure[i];
-                        else if (near[i]) px = outline;
-                        else px = Badge((wx + 0.5f) / Super - centre, (wy + 0.5f) / Super - centre);
+                        if (inside && figure[i].W > 0f) px = figure[i];
+                        else if (inside && near[i]) px = outline;
+                        else px = Badge(bx, by);
                         // premultiplied, so transparent edges average without dark fringes
                         sum += new Vector4(px.X * px.W, px.Y * px.W, px.Z * px.W, px.W);
                     }
@@ -251,7 +267,7 @@ public static class SkinArt
     {
         float r = MathF.Sqrt(dx * dx + dy * dy);
         if (r > BadgeRadius) return Vector4.Zero;
-        if (r > BadgeRadius - 3f) return new Vector4(BadgeRim.R, BadgeRim.G, BadgeRim.B, 1f);
+        if (r > BadgeRadius - RimWidth) return new Vector4(BadgeRim.R, BadgeRim.G, BadgeRim.B, 1f);
         // light from the upper left of the badge, deeper towards its rim
         float t = Math.Clamp(MathF.Sqrt((dx + BadgeRadius * 0.3f) * (dx + BadgeRadius * 0.3f) + (dy + BadgeRadius * 0.35f) * (dy + BadgeRadius * 0.35f)) / (BadgeRadius * 1.5f), 0f, 1f);
         var c = Color.Lerp(BadgeInner, BadgeOuter, t);

@@ -18,7 +18,8 @@ public static class RoadSceneBuilder
 {
     // The camera waits behind and above the squad; the start move brings it to its running place.
     private static readonly Vector3 CameraStart = new(0f, 12.5f, -14f);
-    private const float CameraPitch = 38f;
+    // Tipped up enough that the road some 4 s ahead shows below the progress bar, the squad low on the screen.
+    private const float CameraPitch = 33f;
 
     private const float RunVolume = 0.5f;
 
@@ -32,6 +33,7 @@ public static class RoadSceneBuilder
         controller.planeController = SceneParts.BuildGround();
         SceneParts.BuildLight();
         controller.gameWindow = BuildInterface();
+        PrizeViewTemplates.Warm();
     }
 
     private static PlayerRoot BuildSquad()

@@ -27,7 +27,8 @@ public static class BossTemplates
 
     public static readonly string[] Resources = [WarriorResource, BerserkerResource, MasterResource, ArcherResource, BoomResource];
 
-    public static readonly Color BossRed = Color.FromHex("#B42318");
+    // darker than the crowd's red on screen, so a boss stands out of its guard
+    public static readonly Color BossRed = Color.FromHex("#9A1B13");
 
     /// <summary>Bosses stand this much taller than the soldier model of their kind, so they read as the big one.</summary>
     public const float FigureScale = 1.25f;
@@ -67,7 +68,7 @@ public static class BossTemplates
     private static void Register(string name, Func<GameObject> build) =>
         Platform.Resources.Resources.RegisterTemplate(MapController.CastleItemPath + name, build);
 
-    private static Material BossMaterial =>
+    public static Material BossMaterial =>
         Platform.Resources.Resources.Load<Material>(BossMaterialPath) ?? new Material("Standard") { Name = "boss", Color = BossRed };
 
     /// <summary>The parts every boss shares: body, pivot with its animator, soldier model, HP bar.</summary>

@@ -119,7 +119,7 @@ public static class LevelTemplates
 
     private static GameObject BuildBoss()
     {
-        var parts = SoldierModel.Build(BossResource, LevelMaterials.Enemy, SoldierKind.Boss);
+        var parts = SoldierModel.Build(BossResource, BossTemplates.BossMaterial, SoldierKind.Boss);
         var go = parts.Root;
         go.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         var boss = go.AddComponent<EnemyBoss>();

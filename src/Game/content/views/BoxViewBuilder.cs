@@ -27,18 +27,18 @@ public static class BoxViewBuilder
     public const string PrizeName = "prize";
 
     private static readonly Vector2 PanelSize = new(710f, 1250f);
-    private const float TitleY = 560f;
-    private const float HintY = 490f;
-    private const float GrandY = 340f;
-    private const float GrandSize = 200f;
-    private const float GrandLight = 330f;
-    private const float GrandCaptionY = 215f;
+    private const float TitleY = 565f;
+    private const float HintY = 505f;
+    private const float GrandY = 375f;
+    private const float GrandSize = 180f;
+    private const float GrandLight = 300f;
+    private const float GrandCaptionY = 255f;
     private const int CaptionFontSize = 34;
 
     private const int Columns = 3;
-    private const float GridY = -20f;
-    private static readonly Vector2 Cell = new(215f, 185f);
-    private static readonly Vector2 ChestSize = new(190f, 170f);
+    private const float GridY = -60f;
+    private static readonly Vector2 Cell = new(215f, 170f);
+    private static readonly Vector2 ChestSize = new(190f, 160f);
     private static readonly Vector2 BodySize = new(160f, 100f);
     private const float BodyY = -28f;
     private static readonly Vector2 LidSize = new(160f, 64f);
@@ -50,21 +50,21 @@ public static class BoxViewBuilder
     private const float FlashSize = 260f;
     private const float FlashSeconds = 0.6f;
 
-    private const float KeysY = -335f;
+    private const float KeysY = -360f;
     private const float KeyGap = 110f;
-    private const float KeySize = 84f;
+    private const float KeySize = 76f;
 
     private static readonly Vector2 AdvertSize = new(460f, 104f);
-    private const float AdvertY = -450f;
+    private const float AdvertY = -465f;
     private static readonly Vector2 NoSize = new(300f, 92f);
-    private const float NoY = -565f;
+    private const float NoY = -575f;
 
     // the chests' motion, in seconds and degrees
     private const float IdleSeconds = 1.8f;
     private const float ShakeShare = 0.22f;
     private const float ShakeDegrees = 7f;
-    private const float LidLift = 46f;
-    private const float LidTurn = 24f;
+    private const float LidLift = 64f;
+    private const float LidTurn = 32f;
 
     private static readonly Lazy<AnimatorController> chestController = new(ChestController);
 

@@ -8,6 +8,7 @@ using Game.Level.UI;
 using Game.Meta.Hud;
 using Platform.Core;
 using Platform.Rendering;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.Content.Views;
@@ -111,8 +112,12 @@ public static class GameWindowBuilder
     private const float ArcherButtonInset = 110f;
     private static readonly Vector2 ArcherButtonSize = new(170f, 170f);
     private const int ArcherFontSize = 34;
-    private const float HandSize = 56f;
-    private static readonly Vector2 HandOffset = new(-70f, 80f);
+    private const float HandSize = 64f;
+    private static readonly Vector2 HandOffset = new(-50f, -40f);
+    private const float HandTilt = 30f;
+    private const float HandTap = 18f;
+    private const float HandTapSeconds = 0.45f;
+    private static readonly Color HandColour = Color.FromHex("#FFD9B3");
     private static readonly Color CoolDownColour = Color.FromHex("#0F172AC0");
     private static readonly Color AdvertColour = Color.FromHex("#A855F7");
     private static readonly Vector2 AdvertMarkSize = new(64f, 36f);
@@ -151,17 +156,16 @@ public static class GameWindowBuilder
         var at = new Vector2(-ArcherButtonInset, ArcherButtonsBottom);
         var create = ViewWidgets.Button(parent, "creatRoleBtn", PnLocalization.GetText(ArcherKey), ArcherFontSize, rounded, SquadColour, Vector2.Zero, ArcherButtonSize);
         ViewWidgets.Place(create.GameObject, new Vector2(1f, 0f), at, ArcherButtonSize);
-        var hand = Icon(create.Transform, GameWindow.HandChildName, disc, Accent, new Vector2(0.5f, 0.5f), HandOffset, HandSize);
-        Icon(hand.Transform, "tip", disc, GoldDark, new Vector2(0.5f, 0.5f), Vector2.Zero, HandSize * 0.4f);
+        BuildHand(create.Transform, rounded);
         window.creatRoleBtn = create;
 
         // over the button, drawn after it: while it shows it takes the presses
         var coolDown = ViewWidgets.Node(parent, "creatRoleCD", typeof(Image));
         ViewWidgets.Place(coolDown, new Vector2(1f, 0f), at, ArcherButtonSize);
-        var overlay = Tint(coolDown.GetComponent<Image>()!, rounded, CoolDownColour);
+        var overlay = coolDown.GetComponent<Image>()!;
+        overlay.Color = CoolDownColour;
         overlay.Type = ImageType.Filled;
-        overlay.FillMethod = FillMethod.Radial360;
-        coolDown.SetActive(false);
+        overlay.FillMethod = FillMethod.Vertical;
         window.creatRoleCD = overlay;
 
         var upgrade = ViewWidgets.Button(parent, "archerLevelUpAdsBtn", PnLocalization.GetText(UpgradeKey), ArcherFontSize, rounded, AdvertColour, Vector2.Zero, ArcherButtonSize);
@@ -172,6 +176,21 @@ public static class GameWindowBuilder
         ViewWidgets.Text(mark.Transform, "Text", AdvertMark, AdvertMarkFontSize, BoostText, Vector2.Zero, AdvertMarkSize).OutlineColor = null;
         window.archerLevelUpAdsBtn = upgrade.GameObject.AddComponent<ButtonAds>();
         parent.GameObject.SetLayerRecursively(parent.GameObject.Layer);
+        // hidden only once it is on the interface's layer, or it would never be drawn
+        coolDown.SetActive(false);
+    }
+
+    /// <summary>The hint: a pointing hand that taps at the button until the level starts.</summary>
+    private static void BuildHand(Transform button, Sprite rounded)
+    {
+        var hand = ViewWidgets.Node(button, GameWindow.HandChildName);
+        ViewWidgets.Place(hand, new Vector2(0.5f, 0.5f), HandOffset, new Vector2(HandSize, HandSize));
+        hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, HandTilt);
+        var finger = Bar(hand.Transform, "finger", HandColour, new Vector2(0.5f, 0.5f), new Vector2(0f, -HandSize * 0.45f), new Vector2(HandSize * 0.3f, HandSize * 0.7f));
+        Tint(finger.GetComponent<Image>()!, rounded, HandColour).RaycastTarget = false;
+        var palm = Bar(hand.Transform, "palm", HandColour, new Vector2(0.5f, 0.5f), new Vector2(0f, HandSize * 0.05f), new Vector2(HandSize * 0.75f, HandSize * 0.7f));
+        Tint(palm.GetComponent<Image>()!, rounded, HandColour).RaycastTarget = false;
+        hand.Transform.TweenLocalMoveY(hand.Transform.LocalPosition.Y - HandTap, HandTapSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
     private static void BuildMenu(GameWindow window, Transform parent, Sprite rounded, Sprite disc)

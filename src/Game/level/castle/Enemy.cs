@@ -1,3 +1,4 @@
+using Game.Level.Effects;
 using System.Numerics;
 using Game.Level.Flow;
 using Game.Level.Squad;
@@ -124,6 +125,7 @@ public class Enemy : Behaviour
         if (squad == null || squad.mainPlayer == null) return;
         if (enemyData is null) return;
         enemyData.Hp = unchecked(enemyData.Hp + enemyData.Eff - att);
+        HitFlash.On(GameObject);
         if (enemyData.Hp <= 0)
         {
             var castle = BossRoot.Instance;

@@ -248,6 +248,7 @@ public class Player : Behaviour
         if (castle is null || castle.enemyList.Count == 0) return;
         if (playerData is null) return;
         playerData.Hp += playerData.Eff - att;
+        HitFlash.On(GameObject);
         if (playerData.Hp > 0) return;
         PlayTone(EnemyDeathTones[GameRandom.Range(0, EnemyDeathTones.Length)]);
         PlayerRoot.Instance?.LetTeammateDie(this, false);

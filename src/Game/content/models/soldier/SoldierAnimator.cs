@@ -47,9 +47,14 @@ public sealed class SoldierAnimator : Animator
         ApplyShade();
     }
 
+    // A partner waiting on the road is lit mostly from the side; brighter, it reads as the look
+    // page's light grey on the asphalt, and it turns squad blue at its plain shade once it joins.
+    private const float WaitingLift = 0.25f;
+
     internal void ApplyShade()
     {
-        foreach (var r in shaded) r.InstanceShade = Shade;
+        float shade = Shade + (waiting ? WaitingLift : 0f);
+        foreach (var r in shaded) r.InstanceShade = shade;
     }
 
     /// <summary>Called by every pose first: notices a new state and a changed team material.</summary>
@@ -66,7 +71,9 @@ public sealed class SoldierAnimator : Animator
         {
             synced = team;
             foreach (var r in followers) r.SharedMaterial = team;
+            bool wasWaiting = waiting;
             waiting = waitingMaterial is not null && ReferenceEquals(team, waitingMaterial);
+            if (waiting != wasWaiting) ApplyShade();
         }
     }
 

@@ -22,6 +22,9 @@ internal static class SoldierController
 
     private const float RouteLength = 0.01f;
 
+    /// <summary>The fall (0.6 s) and the sink after it.</summary>
+    public const float DustSeconds = 1.8f;
+
     private readonly record struct Cond(string Parameter, bool Value);
 
     public static AnimatorController Build()
@@ -60,7 +63,7 @@ internal static class SoldierController
             }
 
         // cut-ins from any state, first match wins
-        var dust = c.AddState(DustState, 0.6f);
+        var dust = c.AddState(DustState, DustSeconds);
         dust.AnimatorPose = SoldierPoses.BiteTheDust;
         c.AddAnyStateTransition(DustState).WhenTrue(BiteTheDust);
         var king = c.AddState(KingState, 1f);

@@ -1,3 +1,4 @@
+using Game.Level.Effects;
 using System.Numerics;
 using Platform.Core;
 using Platform.Rendering;
@@ -87,6 +88,7 @@ public static class SoldierModel
         animator.waitingMaterial = kind == SoldierKind.Partner ? team : null;
         animator.ApplyShade();
         animator.Controller = Controller;
+        root.AddComponent<HitFlash>().parts = animator.shaded;
 
         return new SoldierParts
         {

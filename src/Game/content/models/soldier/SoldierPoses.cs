@@ -20,6 +20,15 @@ internal static class SoldierPoses
 
     private static float EaseOut(float t) => 1f - (1f - t) * (1f - t);
 
+    // An angle in radians brought into (-pi, pi].
+    private static float Wrap(float a)
+    {
+        a %= 2f * MathF.PI;
+        if (a > MathF.PI) a -= 2f * MathF.PI;
+        else if (a <= -MathF.PI) a += 2f * MathF.PI;
+        return a;
+    }
+
     /// <summary>Idle breathing; a partner still waiting on the road waves to be picked up.</summary>
     public static void Stand(Animator a, float t)
     {
@@ -170,18 +179,36 @@ internal static class SoldierPoses
         });
     }
 
-    /// <summary>Falls on his back and stays down.</summary>
+    /// <summary>Share of the fall in the death clip; the rest of it he sinks into the ground.</summary>
+    public const float DustFallShare = 1f / 3f;
+
+    /// <summary>How far a fallen soldier sinks, enough to go under the road whole.</summary>
+    public const float DustSinkDepth = 2.4f;
+
+    /// <summary>
+    /// Falls away from the camera, on his back or on his face as he stood, then sinks into the
+    /// ground: a fallen figure never lies across the view in front of the squad.
+    /// </summary>
     public static void BiteTheDust(Animator a, float t)
     {
         if (a is not SoldierAnimator r) return;
         r.Begin(DustKey);
-        float w = EaseOut(t);
+        float fall = Math.Clamp(t / DustFallShare, 0f, 1f);
+        float sink = Math.Clamp((t - DustFallShare) / (1f - DustFallShare), 0f, 1f);
+        float w = EaseOut(fall);
         // a small bounce at the end of the fall
-        float bounce = t > 0.7f ? 0.06f * Hump((t - 0.7f) / 0.3f) : 0f;
+        float bounce = fall > 0.7f ? 0.06f * Hump((fall - 0.7f) / 0.3f) : 0f;
+        // the camera looks up the road (+z): he turns the short way round to fall on his back or on
+        // his face towards +z, so facing the camera he falls straight back, facing away straight forward
+        var f = r.Transform.Forward;
+        float yaw = MathF.Atan2(f.X, f.Z);
+        float back = Wrap(MathF.PI - yaw), face = Wrap(-yaw);
+        bool onBack = MathF.Abs(back) <= MathF.Abs(face);
         r.Apply(new Joints
         {
-            Lean = -HalfPi * w + bounce,
-            Lift = 0.14f * w,
+            Turn = (onBack ? back : face) * w,
+            Lean = (onBack ? 1f : -1f) * (-HalfPi * w + bounce),
+            Lift = 0.14f * w - DustSinkDepth * sink * sink,
             ArmLOut = 1.3f * w,
             ArmROut = 1.1f * w,
             ArmLX = -0.4f * w,
