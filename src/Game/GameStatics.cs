@@ -5,6 +5,7 @@ using Game.Bonus.Pitcher;
 using Game.Content.Models.Soldier;
 using Game.Data.Config;
 using Game.Data.Economy;
+using Game.Data.State;
 using Game.Data.Tables;
 using Game.Level.Castle;
 using Game.Level.Effects;
@@ -58,6 +59,7 @@ public static class GameStatics
         // tables and saved state
         GameData.ResetInstance();
         GameData.ResetStateFolder();
+        SaveFailures.Reset();
         Profile.autoSave = true;
         ClaimTimerData.autoSave = true;
         GlobalConfigData.autoSave = true;

@@ -21,7 +21,7 @@ public sealed class ToastService
     private const int FontSize = 24;
 
     private readonly Engine engine;
-    private readonly Queue<(string text, ToastLength length)> queue = new();
+    private readonly Queue<(string text, float seconds)> queue = new();
     private GameObject? root;
     private CanvasGroup group = null!;
     private GameObject panel = null!;
@@ -46,11 +46,15 @@ public sealed class ToastService
     /// <summary>Raised when a toast appears.</summary>
     public event Action<string>? Shown;
 
-    public void Show(string text, ToastLength length = ToastLength.Short)
+    public void Show(string text, ToastLength length = ToastLength.Short) =>
+        Show(text, length == ToastLength.Long ? LongSeconds : ShortSeconds);
+
+    /// <summary>A toast that stays <paramref name="seconds"/> (fades included), for a longer text.</summary>
+    public void Show(string text, float seconds)
     {
         if (string.IsNullOrEmpty(text)) return;
         if (queue.Count >= MaxQueued) queue.Dequeue(); // a burst drops its oldest, not its newest
-        queue.Enqueue((text, length));
+        queue.Enqueue((text, MathF.Max(seconds, FadeIn + FadeOut)));
         if (!IsShowing) Next();
     }
 
@@ -85,11 +89,11 @@ public sealed class ToastService
     private void Next()
     {
         if (queue.Count == 0) return;
-        var (text, length) = queue.Dequeue();
+        var (text, seconds) = queue.Dequeue();
         if (!root) Build();
         Current = text;
         shownFor = 0f;
-        duration = length == ToastLength.Long ? LongSeconds : ShortSeconds;
+        duration = seconds;
         label.Text = text;
         Layout(text);
         group.Alpha = 0f;

@@ -5,7 +5,8 @@ namespace Platform.Storage;
 /// <summary>
 /// Whole-file writes that never leave a half-written file: write a temporary file beside the
 /// target, flush it to disk, then rename it over the target. A crash before the rename leaves the
-/// previous file whole (and a stray temporary file, overwritten by the next write).
+/// previous file whole (and a stray temporary file, overwritten by the next write); a write that
+/// fails removes its temporary file.
 /// </summary>
 public static class AtomicFile
 {
@@ -27,12 +28,22 @@ public static class AtomicFile
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
         var temp = TempPathFor(path);
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk);
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            // A write that failed leaves nothing behind: the old file stays as it was.
+            try { File.Delete(temp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
 
     /// <summary>

@@ -16,7 +16,12 @@ internal static class DeviceIdentity
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         var id = Guid.NewGuid().ToString("N");
-        AtomicFile.WriteAllText(file, id);
+        try { AtomicFile.WriteAllText(file, id); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a data folder without write access: the id holds for this run only
+            Core.Log.Warning($"device id: could not keep it in '{file}' ({e.Message}); a new one is made each run");
+        }
         return id;
     }
 }

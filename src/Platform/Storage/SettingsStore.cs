@@ -197,7 +197,8 @@ public sealed class SettingsStore
 
     private void Parse(byte[] bytes)
     {
-        using var doc = JsonDocument.Parse(bytes);
+        // An editor may have saved the file with a byte-order mark; the store writes none.
+        using var doc = JsonDocument.Parse(ByteOrderMark.Skip(bytes));
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
         foreach (var section in root.EnumerateObject())

@@ -7,11 +7,13 @@ internal sealed class LevelAssets : IDisposable
     private readonly TestAssets assets;
 
     /// <param name="serverTime">what the time service answers; null: it has no answer, so the game takes the device clock</param>
-    public LevelAssets(long? serverTime = LevelGame.ServerTime)
+    /// <param name="withTexts">the language files too, for a test that reads what a screen says</param>
+    public LevelAssets(long? serverTime = LevelGame.ServerTime, bool withTexts = false)
     {
         if (serverTime is { } t) server.Answer("times.php", t.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var table = File.ReadAllText(Path.Combine(TestAssets.Repository, "GameData", "TableData", "gamedata.txt"));
         assets = new TestAssets(server.Url("times.php"), table);
+        if (withTexts) assets.WithLanguageFiles();
     }
 
     public string Root => assets.Root;

@@ -21,9 +21,10 @@ internal sealed class LevelGame : IDisposable
     private readonly TempFolder? ownFolder;
 
     /// <param name="serverTime">the time service's answer at start-up; null: none, the device clock (<paramref name="deviceUtc"/>) is taken</param>
-    public LevelGame(string? dataPath = null, long? serverTime = ServerTime, TimeZoneInfo? timeZone = null, DateTime? deviceUtc = null)
+    /// <param name="withTexts">the language files too, for a test that reads what a screen says</param>
+    public LevelGame(string? dataPath = null, long? serverTime = ServerTime, TimeZoneInfo? timeZone = null, DateTime? deviceUtc = null, bool withTexts = false)
     {
-        assets = new LevelAssets(serverTime);
+        assets = new LevelAssets(serverTime, withTexts);
         if (dataPath is null) ownFolder = new TempFolder();
         Host = assets.Host(dataPath ?? ownFolder!.Path, timeZone, deviceUtc);
         GameScenes.RegisterAll();

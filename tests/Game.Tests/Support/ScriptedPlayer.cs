@@ -15,11 +15,12 @@ namespace Game.Tests.Support;
 /// A player who presses start, holds one finger down and steers by a rule: towards the nearest
 /// partner or boost ahead (or, told to, away from the partners), otherwise to the middle of the road; around what kills
 /// (obstacles, trap floors, obstacle enemies still looking), and stopping a moment for a moving one
-/// about to cross. It drives any host through the engine's input and a step of one frame.
+/// about to cross; or, as a newcomer, runs on and steers for the partners only. It drives any host
+/// through the engine's input and a step of one frame.
 /// </summary>
-internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartners = false)
+internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartners = false, bool newcomer = false)
 {
-    public ScriptedPlayer(HeadlessHost host, bool avoidPartners = false) : this(host.Engine, () => host.Step(), avoidPartners)
+    public ScriptedPlayer(HeadlessHost host, bool avoidPartners = false, bool newcomer = false) : this(host.Engine, () => host.Step(), avoidPartners, newcomer)
     {
     }
 
@@ -123,8 +124,10 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
         memberX.Clear();
         foreach (var member in root.playerList)
             if (member != null) memberX.Add(member.Transform.LocalPosition.X - mid);
-        Threats(root);
-        float targetX = AroundThreats(TargetX(root.Transform.Position.Z, squadX), squadX, halfWidth);
+        // a newcomer knows no threat yet: he runs on and steers for the partners only
+        if (newcomer) threats.Clear();
+        else Threats(root);
+        float targetX = newcomer ? TargetX(root.Transform.Position.Z, squadX) : AroundThreats(TargetX(root.Transform.Position.Z, squadX), squadX, halfWidth);
         // a mover about to cross, or something that moved and now blocks the way (sprung spikes sink again):
         // wait for it to go, though not for ever; once the front is past its line the squad goes on through
         bool Blocks(Threat t) => t.Dz > MemberRoom && t.Dz < StopAhead + MemberRoom && !(t.Source is { } c && waitedOut.Contains(c))
@@ -253,7 +256,7 @@ internal sealed class ScriptedPlayer(Engine engine, Action step, bool avoidPartn
                 if (dz >= -1f && dz < LookAhead) waiting.Add(c.Transform.Position with { Z = dz });
             }
         }
-        if (waiting.Count == 0) return 0f;
+        if (waiting.Count == 0) return newcomer ? squadX : 0f; // a newcomer runs straight on
         if (!avoidPartners)
         {
             var nearest = waiting.MinBy(p => p.Z);

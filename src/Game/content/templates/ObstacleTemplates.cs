@@ -81,6 +81,11 @@ public static class ObstacleTemplates
     public const float SpikesUpFrom = 0.08f;
     public const float SpikesDownFrom = 0.85f;
     public const float ButtonPressSeconds = 0.15f;
+    private const float ButtonMarkGap = 0.35f;
+    private const int ButtonMarkDashes = 16;
+    private const int TipCount = 9;
+    private const float TipSize = 0.22f;
+    private const float TipLift = 0.02f;
     public const string PressClip = "press";
     public const string RiseClip = "rise";
     private const float CapUp = 0.1f;
@@ -281,6 +286,12 @@ public static class ObstacleTemplates
         // the grate shows where the spikes come up; they wait under the road until the button goes down
         var grate = ObstacleModels.Node(root.Transform, "grate", new Vector3(0f, 0f, GrateZ));
         ObstacleModels.StripedBox(grate.Transform, "plate", new Vector3(0f, 0.02f, 0f), new Vector3(PlayerRoot.ROAD_WIDTH, 0.04f, GrateDepth), 9);
+        // read before it springs: the button's reach is marked as the other threats' is, a dashed
+        // fuse runs from it to the grate, and the spikes' tips show through the grate
+        ObstacleModels.DangerRing(buttonObject.Transform, ButtonRadius + ButtonMarkGap, ButtonMarkDashes);
+        ObstacleModels.DangerLine(root.Transform, "fuse", ButtonRadius + ButtonMarkGap, GrateZ - GrateDepth / 2f);
+        for (int i = 0; i < TipCount; i++)
+            ObstacleModels.Spike(grate.Transform, "tip" + i, new Vector3(-PlayerRoot.ROAD_WIDTH / 2f + PlayerRoot.ROAD_WIDTH / TipCount * (i + 0.5f), TipLift, 0f), TipSize);
         var spikes = ObstacleModels.Node(grate.Transform, "spikes", new Vector3(0f, SpikesSunk, 0f));
         var rise = spikes.AddComponent<ClipPlayer>();
         rise.AddClip(RiseAnimation);

@@ -105,8 +105,20 @@ public sealed class Profile : StatefulRecord<Profile>
     /// <summary>Counts the save in <c>version</c>, then writes the state file.</summary>
     public override void Save()
     {
-        version++;
+        version = Saturating.Add(version, 1);
         base.Save();
+    }
+
+    /// <summary>
+    /// A hand-edited file may hold a count below zero: the player holds none, so it shows and is
+    /// spent as zero. Only memory changes; the file is rewritten at the next save.
+    /// </summary>
+    protected override void Restored()
+    {
+        coin = Math.Max(coin, 0L);
+        key = Math.Max(key, 0);
+        boom = Math.Max(boom, 0);
+        hammer = Math.Max(hammer, 0);
     }
 
     private void SetAndNotify(ref int field, int value, DrixEventType eventType)

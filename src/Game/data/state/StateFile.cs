@@ -32,7 +32,8 @@ internal static class StateFile
 
     public static void ReadInto(object record, byte[] json, TableSchema schema)
     {
-        using var doc = JsonDocument.Parse(json);
+        // An editor may have saved the file with a byte-order mark; files are written without one.
+        using var doc = JsonDocument.Parse(ByteOrderMark.Skip(json));
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
             throw new JsonException($"a {schema.Name} state file holds {doc.RootElement.ValueKind}, not an object");
         var state = schema.StateColumns;

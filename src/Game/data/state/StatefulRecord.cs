@@ -19,6 +19,9 @@ public abstract class StatefulRecord<TSelf> : TableRecord<TSelf> where TSelf : S
     // the flush to disk that makes a fresh install write hundreds of files slowly.
     private bool creating;
 
+    // A damaged file that could not be kept aside: writing would destroy what may still be saved in it.
+    private bool leftInPlace;
+
     /// <summary>An empty record, for the JSON reader.</summary>
     protected StatefulRecord()
     {
@@ -35,11 +38,20 @@ public abstract class StatefulRecord<TSelf> : TableRecord<TSelf> where TSelf : S
 
     /// <summary>
     /// Writes the state fields to the state file, replacing it whole. A record not built from a row
-    /// (the parameterless constructor) has no file and saves nothing.
+    /// (the parameterless constructor) has no file and saves nothing. A folder that refuses the
+    /// write (read-only, full) is reported once and the game goes on with the values in memory.
     /// </summary>
     public virtual void Save()
     {
-        if (jsonFilePath.Length > 0) StateFile.Write(jsonFilePath, this, Schema, flushToDisk: !creating);
+        if (jsonFilePath.Length == 0 || leftInPlace) return;
+        try
+        {
+            StateFile.Write(jsonFilePath, this, Schema, flushToDisk: !creating);
+        }
+        catch (Exception e) when (SaveFailures.IsStorageFailure(e))
+        {
+            SaveFailures.Report(Path.GetDirectoryName(jsonFilePath) ?? jsonFilePath, $"{e.GetType().Name}: {e.Message}");
+        }
     }
 
     /// <summary>Replaces the state fields with the file's values; a missing or bad file throws and changes nothing.</summary>
@@ -51,9 +63,23 @@ public abstract class StatefulRecord<TSelf> : TableRecord<TSelf> where TSelf : S
         if (autoSave) Save();
     }
 
+    /// <summary>Called once the saved values were read, to bring hand-edited values back into range.</summary>
+    protected virtual void Restored()
+    {
+    }
+
     private void Restore()
     {
-        if (SaveHelper.TryRestore(jsonFilePath, $"{Schema.Name} {IdText()}", Read)) return;
+        if (SaveHelper.TryRestore(jsonFilePath, $"{Schema.Name} {IdText()}", Read, out leftInPlace))
+        {
+            Restored();
+            return;
+        }
+        if (leftInPlace)
+        {
+            SaveFailures.Report(Path.GetDirectoryName(jsonFilePath) ?? jsonFilePath, $"the damaged '{Path.GetFileName(jsonFilePath)}' could not be kept aside");
+            return;
+        }
         creating = true;
         try { Save(); }
         finally { creating = false; }

@@ -3,6 +3,7 @@ using DrixGame;
 using Game.Data.Config;
 using Game.Data.Economy;
 using Game.Data.Map;
+using Game.Data.State;
 using Game.Data.Upgrades;
 using Platform.Core;
 using Platform.Resources;
@@ -109,7 +110,12 @@ public sealed class GameData
         stateFolder = stateFolderPath;
         try
         {
-            Directory.CreateDirectory(StateFolder);
+            try { Directory.CreateDirectory(StateFolder); }
+            catch (Exception e) when (SaveFailures.IsStorageFailure(e))
+            {
+                // A data folder without write access: the tables still load, nothing is saved.
+                SaveFailures.Report(StateFolder, $"{e.GetType().Name}: {e.Message}");
+            }
             var s = SplitSections(plaintext);
             if (s.Length < SectionCount)
                 throw new FormatException($"the table text has {s.Length} sections; {SectionCount} are needed");

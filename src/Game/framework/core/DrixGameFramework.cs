@@ -1,4 +1,5 @@
 using System.Collections;
+using Game.Data.State;
 using Game.Data.Tables;
 using Game.Level.Flow;
 using Platform.Core;
@@ -18,6 +19,10 @@ public sealed class DrixGameFramework : Behaviour
     public const string BootUpTimesKey = "boot_up_times";
     public const int FrameRate = 60;
     public const string QuitQuestionKey = "1000";
+    public const string SavesFailKey = "2000";
+
+    // Long enough to read a folder's path.
+    public const float SavesFailSeconds = 7f;
 
     private static DrixGameFramework? instance;
 
@@ -75,6 +80,15 @@ public sealed class DrixGameFramework : Behaviour
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.Escape)) OnBackKey();
+        if (StartupFinished && SaveFailures.NoticePending) TellSavesFail();
+    }
+
+    /// <summary>Says once, on screen, that the state folder takes no writes, so nobody plays on unaware.</summary>
+    private static void TellSavesFail()
+    {
+        var folder = SaveFailures.TakeNotice();
+        if (folder is null) return;
+        Engine.Current.Services.Toast.Show(string.Format(PnLocalization.GetText(SavesFailKey), folder), SavesFailSeconds);
     }
 
     /// <summary>
@@ -127,6 +141,7 @@ public sealed class DrixGameFramework : Behaviour
         if (!stepTwo || !Run("loading the texts", PnLocalization.Init)) yield break;
         StartupFinished = true;
         Log.Info("start-up finished");
+        if (SaveFailures.NoticePending) TellSavesFail();
         Run("handing over to the first scene", () => callback?.Invoke());
     }
 

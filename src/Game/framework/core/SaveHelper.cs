@@ -27,10 +27,12 @@ public static class SaveHelper
     /// <summary>
     /// Reads a saved file with <paramref name="read"/>. Returns false when there is no file, or when
     /// reading failed: then the file is kept aside (it may hold someone's progress) and an error
-    /// names <paramref name="what"/>, so the caller can write a fresh one.
+    /// names <paramref name="what"/>, so the caller can write a fresh one. A damaged file that cannot
+    /// be moved (a read-only folder) sets <paramref name="leftInPlace"/>: it must not be overwritten.
     /// </summary>
-    public static bool TryRestore(string path, string what, Action read)
+    public static bool TryRestore(string path, string what, Action read, out bool leftInPlace)
     {
+        leftInPlace = false;
         if (!File.Exists(path)) return false;
         try
         {
@@ -39,8 +41,16 @@ public static class SaveHelper
         }
         catch (Exception e)
         {
-            var aside = AtomicFile.KeepAside(path);
-            Log.Error($"{what}: the saved file could not be read ({e.GetType().Name}: {e.Message}); kept aside as {aside}; starting again");
+            try
+            {
+                var aside = AtomicFile.KeepAside(path);
+                Log.Error($"{what}: the saved file could not be read ({e.GetType().Name}: {e.Message}); kept aside as {aside}; starting again");
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                leftInPlace = true;
+                Log.Error($"{what}: the saved file could not be read ({e.GetType().Name}: {e.Message}) nor kept aside ({moveError.Message}); it is left as it is and not written over");
+            }
             return false;
         }
     }

@@ -20,7 +20,7 @@ public class StorableObject
     public void Init(string jsonName)
     {
         jsonFilePath = Path.Combine(Application.DataPath, "json", "StorableObject_" + jsonName);
-        if (SaveHelper.TryRestore(jsonFilePath, "StorableObject " + jsonName, Read)) return;
+        if (SaveHelper.TryRestore(jsonFilePath, "StorableObject " + jsonName, Read, out bool leftInPlace) || leftInPlace) return;
         Save();
     }
 

@@ -1,3 +1,4 @@
+using Game.Data.State;
 using Game.Data.Tables;
 using Platform.Core;
 using Platform.Services;
@@ -202,7 +203,7 @@ public class MaxAdsManager
         dailyAdsCountLeft--;
         Settings.SetInt(ADS_LEFT_KEY, dailyAdsCountLeft);
         var profiles = GameData.Instance.profileList;
-        if (profiles.Count > 0) profiles[0].AdsCount++;
+        if (profiles.Count > 0) profiles[0].AdsCount = Saturating.Add(profiles[0].AdsCount, 1);
         try { callback(); }
         catch (Exception e) { Log.Exception(e, null, "rewarded advert callback"); }
         DrixEventManager.Instance.Notify(DrixEventType.REWARD_ADS_FINISH, null);

@@ -84,7 +84,8 @@ public class BossRoot : Behaviour
         enemyList = new List<Enemy>(enemys.Length);
 
         var profile = FirstProfile();
-        if (profile is null || profile.LevelsDifficult == 0)
+        // a step out of range from a hand-edited file counts as the first attempt
+        if (profile is null || profile.LevelsDifficult <= 0)
         {
             foreach (var enemy in enemys) TakePart(enemy);
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using DrixGame;
 using Game.Data.Config;
 using Game.Data.Map;
+using Game.Data.State;
 using Game.Data.Tables;
 using Platform.Core;
 using Platform.Storage;
@@ -50,6 +51,8 @@ public class GameManager : Behaviour
     /// <summary>The index of the level row a level number plays.</summary>
     public static int LevelRowIndex(int levelsId, int rowCount)
     {
+        // a hand-edited profile may hold a level below the first: it plays the first
+        if (levelsId < 0) return 0;
         if (levelsId < rowCount) return levelsId;
         return levelsId % rowCount % LoopedRows + rowCount - LoopBackFromEnd;
     }
@@ -62,7 +65,7 @@ public class GameManager : Behaviour
     }
 
     /// <summary>The bonus scene a bonus row leads to, by the raw level number.</summary>
-    public static string BonusScene(int levelsId) => BonusScenes[levelsId / 4 % BonusScenes.Length];
+    public static string BonusScene(int levelsId) => BonusScenes[Math.Max(levelsId, 0) / 4 % BonusScenes.Length];
 
     public void GameEnd(bool isSucceed)
     {
@@ -73,7 +76,7 @@ public class GameManager : Behaviour
         }
         else
         {
-            p.LevelsDifficult = Math.Clamp(p.LevelsDifficult + 1, 0, MaxDifficultyStep);
+            p.LevelsDifficult = Math.Clamp(Saturating.Add(p.LevelsDifficult, 1), 0, MaxDifficultyStep);
             LogLevel(p.LevelsId, 0);
         }
         RefreshScene(true);
@@ -86,7 +89,7 @@ public class GameManager : Behaviour
     public static void RecordWin(Profile p)
     {
         LogLevel(p.LevelsId, 1);
-        p.LevelsId += 1;
+        p.LevelsId = NextLevel(p.LevelsId);
         p.LevelsDifficult = 0;
         GameSceneManager.ClearRetryState();
         if (p.LevelsId == FirstBombLevel && Settings.GetInt(FirstBombKey, 0) == 0)
@@ -96,6 +99,9 @@ public class GameManager : Behaviour
             Settings.SetInt(FirstBombKey, 1);
         }
     }
+
+    /// <summary>The level after <paramref name="levelsId"/>; a level below the first was played as the first, and the top does not wrap.</summary>
+    public static int NextLevel(int levelsId) => Saturating.Add(Math.Max(levelsId, 0), 1);
 
     private static void LogLevel(int levelsId, int pass) =>
         Utility.LogEvent("level_" + levelsId, new Dictionary<string, object> { [PassParameter] = pass });

@@ -46,6 +46,9 @@ public class MapController : Behaviour
         int rows = data.levelsList.Count;
         int levelsId = data.profileList[0].LevelsId;
         if (levelsId >= rows) this.mapID = GameManager.LevelRowIndex(levelsId, rows);
+        // a hand-edited profile may name no row or step: play the nearest there is
+        this.mapID = Math.Clamp(this.mapID, 0, rows - 1);
+        this.mapDifficulty = Math.Clamp(mapDifficulty, 0, GameManager.MaxDifficultyStep);
         Log.Info("mapID " + this.mapID);
         levels = data.levelsList[this.mapID];
         levelItems = data.levelItemList;

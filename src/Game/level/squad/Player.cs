@@ -1,6 +1,7 @@
 using System.Numerics;
 using DrixGame;
 using Game.Data.Config;
+using Game.Data.State;
 using Game.Data.Tables;
 using Game.Level.Castle;
 using Game.Level.Effects;
@@ -360,7 +361,7 @@ public class Player : Behaviour
             {
                 PickUp(go, "BattleGetBoomUP");
                 var profile = FirstProfile();
-                if (profile is not null) profile.Boom += 1;
+                if (profile is not null) profile.Boom = Saturating.Add(profile.Boom, 1);
                 DestroyParent(go);
                 break;
             }

@@ -12,6 +12,9 @@ public class LevelRowTests
     [InlineData(53, 48)]
     [InlineData(54, 45)]
     [InlineData(100, 45)]
+    [InlineData(-1, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(int.MaxValue, 48)]
     public void PastTheEndTheFourRowsBeforeTheLastRepeat(int level, int row) =>
         Assert.Equal(row, GameManager.LevelRowIndex(level, 50));
 
@@ -20,6 +23,11 @@ public class LevelRowTests
     [InlineData(12, GameManager.ArcherScene)]
     [InlineData(16, GameManager.CannonScene)]
     [InlineData(4, GameManager.CannonScene)]
+    [InlineData(5, GameManager.CannonScene)] // by the level's quarter, not four times the level
+    [InlineData(9, GameManager.GrenadeScene)]
+    [InlineData(13, GameManager.ArcherScene)]
+    [InlineData(22, GameManager.GrenadeScene)]
+    [InlineData(-3, GameManager.ArcherScene)] // a hand-edited level below the first plays as the first
     public void ABonusRowLeadsToTheBonusLevelOfItsLevelNumber(int level, string scene) =>
         Assert.Equal(scene, GameManager.BonusScene(level));
 }

@@ -1,4 +1,5 @@
 using Game.Content.Scenes;
+using Game.Content.Templates;
 using Game.Data.Map;
 using Game.Data.Tables;
 using Game.Level.Flow;
@@ -39,6 +40,33 @@ public class ThreatCurveTests : IClassFixture<RealTables>
                     if (Item(id) is { } item && ThreatTypes.Contains(item.itemType))
                         kinds.Add(SameLesson.GetValueOrDefault(item.id, item.id));
         return kinds;
+    }
+
+    /// <summary>
+    /// A squad that runs at the partners before a button trap and takes them passes beside the
+    /// button, which stands in the road's middle, so the spikes never rise under it: the first two
+    /// tiers teach the trap without wiping out a newcomer who steers for partners.
+    /// </summary>
+    [Fact]
+    public void InTheFirstTwoTiersThePartnersBeforeAButtonTrapLeadBesideIt()
+    {
+        const string button = "22004";
+        float clear = ObstacleTemplates.ButtonRadius + LevelTemplates.UnitRadius + 1f;
+        int checkedModules = 0;
+        foreach (var m in data.levelModulesList.Where(m => m.difficulty % 10 is 1 or 2))
+        {
+            var slots = new[] { (m.item1, m.item1Formate, m.item1Position), (m.item2, m.item2Formate, m.item2Position), (m.item3, m.item3Formate, m.item3Position),
+                (m.item4, m.item4Formate, m.item4Position), (m.item5, m.item5Formate, m.item5Position) };
+            var trap = slots.Where(s => s.Item1.ToString() == button).Select(s => (int?)s.Item3).FirstOrDefault();
+            if (trap is null) continue;
+            var lure = slots.Where(s => Item(s.Item1)?.itemType == ItemType.Partner && s.Item3 < trap).OrderBy(s => s.Item3).LastOrDefault();
+            Assert.True(lure.Item1 != 0, $"module {m.id}: no partners before its button");
+            var cells = data.levelItemFormationList.First(f => f.id == lure.Item2.ToString()).formationArray;
+            Assert.All(cells, c => Assert.True(MathF.Abs(MapController.Cell((int)c).X + MapController.LeftLane) >= clear,
+                $"module {m.id}: a partner before the button stands in lane {(int)c % MapController.Lanes}, in the button's way"));
+            checkedModules++;
+        }
+        Assert.True(checkedModules > 0, "no button trap in the first two tiers");
     }
 
     [Fact]

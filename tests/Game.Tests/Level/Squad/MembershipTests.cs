@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Level.Effects;
 using Game.Level.Flow;
 using Game.Level.Squad;
 using Platform.Core;
@@ -194,5 +195,40 @@ public class MembershipTests
             Assert.Same(partner, road.Root.MainPlayer);
             Assert.Equal([partner!], road.Root.playerList);
         }
+    }
+
+    [Fact]
+    public void APartnerTouchedTwiceJoinsOnce()
+    {
+        using var road = new SquadRoad();
+        road.Start();
+        var partner = road.Partner(new Vector3(2f, 0f, 5f));
+
+        road.Root.JoinTeam(partner.GameObject);
+        road.Root.JoinTeam(partner.GameObject);
+        road.FlushTones();
+
+        Assert.Equal([road.Hero, partner], road.Root.playerList);
+        Assert.Single(road.Tones, t => t.StartsWith("ConnectingPeople"));
+    }
+
+    [Fact]
+    public void AClaimedMemberDyingOnItsWayBleedsOnceAndOnlyOnce()
+    {
+        using var road = new SquadRoad();
+        road.Start();
+        var enemy = new GameObject("obstacleEnemy");
+        enemy.Transform.Position = new Vector3(0f, 0f, 20f);
+        var claimed = road.Member(new Vector3(1f, 0f, 1f));
+        road.Root.LetTeammateFight(enemy, out _, 3f, 30f);
+        int bleeding = EngineObject.FindObjectsOfType<BleedParticle>().Count;
+
+        road.Root.LetTeammateDie(claimed, true);
+        road.Root.LetTeammateDie(claimed, true);
+        road.Step();
+
+        Assert.Equal(bleeding + 1, EngineObject.FindObjectsOfType<BleedParticle>().Count);
+        Assert.Equal([road.Hero], road.Root.playerList);
+        Assert.Same(road.Hero, road.Root.MainPlayer);
     }
 }

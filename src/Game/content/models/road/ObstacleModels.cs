@@ -120,6 +120,17 @@ public static class ObstacleModels
                 new Vector3(-width / 2f + dash * (i + 0.5f), 0f, 0f), new Vector3(dash, 0.02f, depth), Hazard);
     }
 
+    /// <summary>Orange dashes along the road from one z to another: what sets a trap off leads to it.</summary>
+    public static void DangerLine(Transform parent, string name, float fromZ, float toZ)
+    {
+        const float dash = 0.4f, width = 0.25f;
+        var line = Node(parent, name, new Vector3(0f, 0.02f, 0f));
+        int n = Math.Max(1, (int)((toZ - fromZ) / (2f * dash)));
+        float step = (toZ - fromZ) / n;
+        for (int i = 0; i < n; i++)
+            ModelBuilder.AddPart(line.Transform, PrimitiveKind.Box, "dash" + i, new Vector3(0f, 0f, fromZ + step * (i + 0.5f)), new Vector3(width, 0.02f, dash), Hazard);
+    }
+
     /// <summary>Short orange dashes round a circle on the road: the reach of a spinning arm.</summary>
     public static void DangerRing(Transform parent, float radius, int dashes)
     {
