@@ -15,6 +15,7 @@ using Game.Level.UI;
 using Game.Meta.Base;
 using Game.Meta.Plunder;
 using Game.Meta.Hud;
+using Game.Meta.Screens;
 
 namespace Game;
 
@@ -103,6 +104,7 @@ public static class GameStatics
 
         // the screens and counters around the levels
         PlayerQualityManager.ResetInstance();
+        SkinView.ResetInstance();
 
         // the base and the raid
         BuildCameraManager.ResetInstance();

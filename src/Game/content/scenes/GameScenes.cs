@@ -28,6 +28,7 @@ public static class GameScenes
         // after the plain effects: it replaces the coin and hammer sparkles with their real models
         CoinEffectTemplates.RegisterAll();
         ViewTemplates.RegisterAll();
+        MetaViewTemplates.RegisterAll();
         LevelMaterials.RegisterAll();
         LevelTemplates.RegisterAll();
         ObstacleTemplates.RegisterAll();

@@ -19,6 +19,10 @@ public static class SceneParts
 {
     public const string CanvasName = "Canvas";
     public const int UiLayer = 5;
+    /// <summary>The skin shop's soldier and its camera: no level camera draws it, and it draws nothing of the level.</summary>
+    public const int PreviewLayer = 6;
+    /// <summary>What a level's main camera draws: everything but the interface and the shop's soldier.</summary>
+    public const int LevelCameraMask = ~((1 << UiLayer) | (1 << PreviewLayer));
 
     private static readonly Vector2 ReferenceResolution = new(750f, 1334f);
     private const float MatchWidth = 0f;
@@ -39,7 +43,7 @@ public static class SceneParts
     private const int GroundTiles = 5;
     public const float GroundStartZ = -40f;
 
-    /// <summary>The perspective main camera ("MainCamera") with the audio listener; it sees every layer but the interface's.</summary>
+    /// <summary>The perspective main camera ("MainCamera") with the audio listener; it sees every layer but the interface's and the shop soldier's.</summary>
     public static GameObject BuildMainCamera(Vector3 position, float pitch, float fieldOfView = CameraFieldOfView)
     {
         var go = new GameObject("Main Camera") { Tag = "MainCamera" };
@@ -47,7 +51,7 @@ public static class SceneParts
         camera.BackgroundColor = Sky;
         camera.FieldOfView = fieldOfView;
         camera.FarClip = CameraFarClip;
-        camera.CullingMask = ~(1 << UiLayer);
+        camera.CullingMask = LevelCameraMask;
         go.Transform.Position = position;
         go.Transform.EulerAngles = new Vector3(pitch, 0f, 0f);
         go.AddComponent<AudioListener>();

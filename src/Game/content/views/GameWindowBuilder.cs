@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using DrixGame;
+using Game.Content.Looks;
 using Game.Content.Scenes;
 using Game.Data.Config;
 using Game.Data.Tables;
 using Game.Level.UI;
 using Game.Meta.Hud;
+using Game.Meta.Screens;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.Tweening;
@@ -56,6 +58,7 @@ public static class GameWindowBuilder
     public static readonly Color SettingsColour = Color.FromHex("#CBD5E1");
     public static readonly Color SkinColour = Color.FromHex("#A855F7");
     public static readonly Color BoostColour = Color.FromHex("#22D3EE");
+    public static readonly Color ReddotShine = Color.FromHex("#FFFFFF90");
     public static readonly Color BoostText = Color.FromHex("#083344");
 
     // The counters' bar along the top.
@@ -81,8 +84,10 @@ public static class GameWindowBuilder
     private const float SideRowStep = 156f;
     private const int SideFontSize = 30;
     private const int SideMinFontSize = 27;
-    private const float SideGlyphSize = 54f;
-    private const float SideGlyphY = 24f;
+    private const float SideGlyphSize = 72f;
+    private const float ReddotSize = 34f;
+    private const float ReddotInset = 10f;
+    private const float SideGlyphY = 22f;
     private const float SideLabelHeight = 44f;
     private const float SideLabelY = 12f;
     private const float StartBottom = 170f;
@@ -204,10 +209,11 @@ public static class GameWindowBuilder
         Tint(captionPanel.GetComponent<Image>()!, rounded, PanelColour).RaycastTarget = false;
         window.levelText = ViewWidgets.Text(captionPanel.Transform, "levelText", "", CaptionFontSize, Accent, Vector2.Zero, CaptionSize);
 
-        window.settingBtn = SideButton(menu.Transform, "settingBtn", SettingsKey, rounded, disc, SettingsColour, 0f, SideFirstRow);
-        window.skinBtn = SideButton(menu.Transform, "skinBtn", SkinsKey, rounded, disc, SkinColour, 0f, SideFirstRow - SideRowStep);
-        window.dailyRewardBtn = SideButton(menu.Transform, "dailyRewardBtn", DailyKey, rounded, disc, Gold, 0f, SideFirstRow - 2f * SideRowStep);
-        window.buildBtn = SideButton(menu.Transform, "buildBtn", BaseKey, rounded, disc, SquadColour, 1f, SideFirstRow);
+        window.settingBtn = SideButton(menu.Transform, "settingBtn", SettingsKey, rounded, IconArt.Gear, 0f, SideFirstRow);
+        window.skinBtn = SideButton(menu.Transform, "skinBtn", SkinsKey, rounded, IconArt.Shirt, 0f, SideFirstRow - SideRowStep);
+        window.dailyRewardBtn = SideButton(menu.Transform, "dailyRewardBtn", DailyKey, rounded, IconArt.Gift, 0f, SideFirstRow - 2f * SideRowStep);
+        window.buildBtn = SideButton(menu.Transform, "buildBtn", BaseKey, rounded, IconArt.House, 1f, SideFirstRow);
+        window.dailyReddot = Reddot(window.dailyRewardBtn, disc);
 
         // Where the upgrade buttons go, between the side buttons and the start.
         var upgrades = ViewWidgets.Node(menu.Transform, UpgradesName);
@@ -223,14 +229,25 @@ public static class GameWindowBuilder
         window.startBtn = start;
     }
 
-    /// <summary>A square side button on the left (<paramref name="side"/> 0) or right (1) edge: a coloured mark over its label.</summary>
-    private static Button SideButton(Transform parent, string name, string key, Sprite rounded, Sprite disc, Color mark, float side, float top)
+    /// <summary>The daily button's red dot, at its top right corner.</summary>
+    private static DailyReddot Reddot(Button button, Sprite disc)
+    {
+        var dot = Icon(button.Transform, "reddot", disc, Fuse, Vector2.One, new Vector2(-ReddotInset, -ReddotInset), ReddotSize);
+        Icon(dot.Transform, "shine", disc, ReddotShine, new Vector2(0.5f, 0.5f), new Vector2(-ReddotSize * 0.14f, ReddotSize * 0.14f), ReddotSize * 0.3f);
+        dot.SetActive(false);
+        var reddot = button.GameObject.AddComponent<DailyReddot>();
+        reddot.dailyNotify = dot;
+        return reddot;
+    }
+
+    /// <summary>A square side button on the left (<paramref name="side"/> 0) or right (1) edge: its picture over its label.</summary>
+    private static Button SideButton(Transform parent, string name, string key, Sprite rounded, Sprite icon, float side, float top)
     {
         var size = SideButtonSize;
         var button = ViewWidgets.Button(parent, name, PnLocalization.GetText(key), SideFontSize, rounded, PanelColour, Vector2.Zero, size);
         float x = side < 0.5f ? SideInset : -SideInset;
         ViewWidgets.Place(button.GameObject, new Vector2(side, 1f), new Vector2(x, top), size);
-        Icon(button.Transform, "mark", disc, mark, new Vector2(0.5f, 0.5f), new Vector2(0f, SideGlyphY), SideGlyphSize);
+        Icon(button.Transform, "mark", icon, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, SideGlyphY), SideGlyphSize);
         var label = button.GetComponentInChildren<Label>()!;
         // Long words in some languages shrink rather than spill out of the button, but not below
         // what reads at the smallest scale the window is drawn at.

@@ -1,4 +1,5 @@
 using Game.Data.Tables;
+using Game.Meta.Screens;
 using Platform.Storage;
 
 namespace DrixGame;
@@ -13,6 +14,11 @@ public class RateManager
     internal static void ResetInstance() => instance = null;
 
     private int allowRate;
+
+    /// <summary>The prompt was pushed in this process.</summary>
+    private bool alreadyShow;
+
+    public bool AlreadyShow => alreadyShow;
 
     private RateManager()
     {
@@ -37,7 +43,7 @@ public class RateManager
         if (GameData.Instance.profileList.Count == 0)
             throw new InvalidOperationException("the profile table has no player row");
         if (allowRate != 1) return;
-        // Rating view: ContextManager.Push(new RateViewContext()) and alreadyShow = true connect here
-        // once the view stack exists.
+        ContextManager.Instance.Push(new RateViewContext());
+        alreadyShow = true;
     }
 }

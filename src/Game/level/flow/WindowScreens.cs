@@ -1,12 +1,11 @@
 using DrixGame;
 using Game.Level.UI;
-using Platform.Core;
+using Game.Meta.Screens;
 
 namespace Game.Level.Flow;
 
 /// <summary>
-/// The screens the level window's menu opens, one step each. A screen this build does not have yet
-/// logs that it is missing and opens nothing.
+/// The screens the level window's menu opens, one step each.
 /// </summary>
 public static class WindowScreens
 {
@@ -16,11 +15,9 @@ public static class WindowScreens
     /// <summary>The home base, through the loading screen.</summary>
     public static void PushBase() => ContextManager.Instance.Push(new LoadSceneViewContext(BaseScene, null));
 
-    public static void PushSettings() => Missing("settings");
+    public static void PushSettings() => ContextManager.Instance.Push(new SettingViewContext());
 
-    public static void PushSkins() => Missing("skin shop");
+    public static void PushSkins() => ContextManager.Instance.Push(new SkinViewContext());
 
-    public static void PushDailyReward() => Missing("daily reward");
-
-    private static void Missing(string screen) => Log.Info($"level window: the {screen} screen is not in this build");
+    public static void PushDailyReward() => ContextManager.Instance.Push(new DailyRewardViewContext());
 }

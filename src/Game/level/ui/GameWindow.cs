@@ -6,6 +6,7 @@ using Game.Data.Config;
 using Game.Data.Tables;
 using Game.Level.Effects;
 using Game.Level.Flow;
+using Game.Meta.Screens;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.Tweening;
@@ -64,6 +65,7 @@ public class GameWindow : Behaviour
     public Button? creatRoleBtn;
     public Image? creatRoleCD;
     public ButtonAds? archerLevelUpAdsBtn;
+    public DailyReddot? dailyReddot;
     public Profile? profile;
     public bool isStart;
 
@@ -112,6 +114,7 @@ public class GameWindow : Behaviour
         CancelInvoke();
         InvokeRepeating(progressUpdate ??= UpdateProgress, 0f, ProgressPeriod);
         if (buildReddot != null) buildReddot.Init();
+        if (dailyReddot != null) dailyReddot.Init();
     }
 
     protected override void OnDisable()

@@ -1,3 +1,4 @@
+using DrixGame;
 using Game.Bonus;
 using Game.Data.Tables;
 using Game.Level.Castle;
@@ -111,6 +112,8 @@ public class AllRoadsTests(ITestOutputHelper output)
             bool retry = attempt > 0;
             if (!retry) roads++;
             var scene = game.Scene!;
+            // the rating prompt of every fifth level: the player closes it
+            if (ContextManager.Instance.PeekOrNull() is Game.Meta.Screens.RateViewContext) ContextManager.Instance.Pop();
             game.Host.Run(SettleSeconds);
             var left = LevelLeftovers.Now();
             first ??= left;

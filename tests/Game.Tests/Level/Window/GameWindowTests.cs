@@ -3,7 +3,9 @@ using DrixGame;
 using Game.Content.Views;
 using Game.Data.Tables;
 using Game.Level.Effects;
+using Game.Level.Flow;
 using Game.Level.UI;
+using Game.Meta.Screens;
 using Platform.Core;
 using Platform.UI;
 using Tests.Shared;
@@ -54,22 +56,42 @@ public class GameWindowTests
         Assert.Equal(GameWindowBuilder.KeyOff, bar.Find("key/slot2")!.GameObject.GetComponent<Image>()!.Color);
     }
 
-    [Fact]
-    public void The_screens_not_in_this_build_log_and_change_nothing()
+    [Theory]
+    [InlineData("settingBtn", typeof(SettingView))]
+    [InlineData("skinBtn", typeof(SkinView))]
+    [InlineData("dailyRewardBtn", typeof(DailyRewardView))]
+    public void Each_side_button_opens_its_screen_over_the_menu(string buttonName, Type viewType)
     {
-        using var f = new WindowFixture();
-        using var log = new LogCapture();
-        foreach (var button in new[] { f.Window.settingBtn!, f.Window.skinBtn!, f.Window.dailyRewardBtn! })
-        {
-            f.Host.Tap(WindowFixture.ScreenCentre(button.GameObject));
-            f.Host.Run(0.5f);
-        }
-        Assert.Equal(3, log.Lines.Count(l => l.Contains("screen is not in this build", StringComparison.Ordinal)));
-        Assert.Equal(0, ContextManager.Instance.Count);
+        using var f = new WindowFixture(beforeInit: _ => ClaimTimerHelper.Instance.Init());
+        var button = f.Window.Transform.Find(GameWindowBuilder.MenuName + "/" + buttonName)!.GameObject;
+        f.Host.Tap(WindowFixture.ScreenCentre(button));
+        f.Host.Run(0.5f);
+        Assert.Equal(1, ContextManager.Instance.Count);
+        var root = GameObject.FindWithTag(UIManager.RootTag)!;
+        Assert.Contains(root.GetComponentsInChildren<BaseView>(), v => v.GetType() == viewType);
         Assert.Equal(WindowFixture.SceneName, SceneManager.ActiveSceneName);
         Assert.False(f.Window.isStart);
         Assert.True(f.Window.gameUnstartUI!.ActiveSelf);
-        Assert.False(f.Window.gameStartUI!.ActiveSelf);
+        // a second tap goes to the screen, not through it to the menu
+        f.Host.Tap(WindowFixture.ScreenCentre(button));
+        f.Host.Run(0.5f);
+        Assert.Equal(1, ContextManager.Instance.Count);
+    }
+
+    [Fact]
+    public void The_daily_badge_shows_while_a_day_can_be_claimed_and_goes_when_the_calendar_closes()
+    {
+        using var f = new WindowFixture(beforeInit: _ => ClaimTimerHelper.Instance.Init());
+        var dot = f.Window.dailyReddot!.dailyNotify!;
+        Assert.True(dot.ActiveSelf);
+        WindowScreens.PushDailyReward();
+        f.Host.Step(2);
+        var calendar = GameObject.FindWithTag(UIManager.RootTag)!.GetComponentInChildren<DailyRewardView>()!;
+        calendar.getBtn!.Click();
+        Assert.True(dot.ActiveSelf);
+        calendar.closeBtn!.Click();
+        f.Host.Step(2);
+        Assert.False(dot.ActiveSelf);
     }
 
     [Fact]
