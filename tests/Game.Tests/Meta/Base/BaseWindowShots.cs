@@ -70,6 +70,20 @@ public class BaseWindowShots
         Assert.True(camera.buildCamera.FieldOfView < fov);
         host.SaveScreenshot("/tmp/base-panned.png");
 
+        game.Press(Centre(window.tipBtn!));
+        game.Run(0.6f);
+        host.SaveScreenshot("/tmp/base-help.png");
+        game.Press(Centre(EngineObject.FindObjectOfType<BuildTipView>()!.closeBtn!));
+        game.Run(0.6f);
+        Assert.Null(EngineObject.FindObjectOfType<BuildTipView>());
+        profile.Boom = 1;
+        game.Press(Centre(window.boomBtn!));
+        game.Run(0.6f);
+        host.SaveScreenshot("/tmp/base-fill.png");
+        game.Press(Centre(EngineObject.FindObjectOfType<BuildFillView>()!.closeBtn!));
+        game.Run(0.3f);
+        profile.Boom = 3;
+
         game.Press(Centre(window.chooseFlagBtn!));
         game.Run(0.5f);
         host.SaveScreenshot("/tmp/base-flags.png");
