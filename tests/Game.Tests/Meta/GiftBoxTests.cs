@@ -119,25 +119,41 @@ public class GiftBoxTests
     }
 
     [Fact]
-    public void Leaving_while_the_coins_fly_keeps_them_paid_once_and_the_burst_ends_quietly()
+    public void Leaving_while_the_coins_fly_keeps_them_paid_once_also_after_a_restart()
     {
-        using var log = new LogCapture();
-        using var g = new PrizeGame();
-        Settings.SetInt(GiftBoxView.FirstBoxGiftKey, 1);
-        CoinsOnly(0);
-        long before = g.Profile.Coin;
-        var view = Open(g);
-        g.WatchAdvert(view.adsBtn!);
-        g.Host.Run(GiftBoxView.OutToGift + 0.1f);
-        Assert.Equal(1, CoinFlyParticle.Instance.RunningBursts);
+        var data = Path.Combine(Path.GetTempPath(), "gift-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            long paid;
+            using (var log = new LogCapture())
+            using (var g = new PrizeGame(data))
+            {
+                Settings.SetInt(GiftBoxView.FirstBoxGiftKey, 1);
+                CoinsOnly(0);
+                long before = g.Profile.Coin;
+                var view = Open(g);
+                g.WatchAdvert(view.adsBtn!);
+                g.Host.Run(GiftBoxView.OutToGift + 0.1f);
+                Assert.Equal(1, CoinFlyParticle.Instance.RunningBursts);
 
-        // the scene goes (a new one sets its views up) while the coins are in the air
-        UIManager.Instance.Init();
-        Assert.True(g.Host.RunUntil(() => CoinFlyParticle.Instance.RunningBursts == 0, 5f));
-        g.Host.Step(2);
+                // the scene goes (a new one sets its views up) while the coins are in the air
+                UIManager.Instance.Init();
+                Assert.True(g.Host.RunUntil(() => CoinFlyParticle.Instance.RunningBursts == 0, 5f));
+                g.Host.Step(2);
 
-        Assert.Equal(before + GameData.Instance.kvGiftBoxList[0].gift2Num, g.Profile.Coin);
-        Assert.Empty(log.Errors);
+                paid = before + GameData.Instance.kvGiftBoxList[0].gift2Num;
+                Assert.Equal(paid, g.Profile.Coin);
+                Assert.Empty(log.Errors);
+            }
+            // the app stopped with the coins paid and the row opened: nothing twice, nothing lost
+            using var again = new PrizeGame(data);
+            Assert.Equal(paid, again.Profile.Coin);
+            Assert.Equal(1, GameData.Instance.kvGiftBoxList[0].Opened);
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
     }
 
     [Theory]

@@ -102,10 +102,12 @@ public class BoxView : BaseView
 
     public void Init()
     {
-        var p = profile = GameData.Instance.profileList[0];
+        profile = GameData.Instance.profileList[0];
         if (adsBtn != null)
         {
             adsBtn.Init(OnRefill);
+            // the advert button plays no tone of its own
+            adsBtn.button?.AddListener(Click);
             adsBtn.GameObject.SetActive(false);
         }
         if (noBtn != null)
@@ -125,7 +127,7 @@ public class BoxView : BaseView
         data = kvKeyChests.Find(r => r.Opened == 0) ?? (kvKeyChests.Count > 0 ? kvKeyChests[^1] : null);
         if (data is null) Log.Error("key chests: the table has no rows");
         skinIndex = data is null ? -1 : GameData.Instance.kvSkinArrayList.FindIndex(s => s.id == data.gift1Num.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (data is not null && skinIndex < 0) Log.Error($"key chest {data.id}: grand prize {data.gift1Num} is no skin; ordinary prizes only");
+        if (data is not null && skinIndex < 0) Log.Warning($"key chest {data.id}: grand prize {data.gift1Num} is no skin; ordinary prizes only");
         if (speical != null) speical.Sprite = Picture(skinIndex < 0 ? 0 : skinIndex);
         denominator = data is null ? 0f : data.gift2robability + data.gift3Probability;
 
@@ -180,6 +182,7 @@ public class BoxView : BaseView
         var p = profile;
         if (p is null || p.Key <= 0 || isPlay || data is null) return;
         if (chest.openBtn != null) chest.openBtn.Interactable = false;
+        Click();
         p.Key -= 1;
         openBoxTimes++;
         data.Opened = 1;
@@ -266,6 +269,8 @@ public class BoxView : BaseView
     }
 
     public void CanTouch() => isPlay = false;
+
+    private static void Click() => AudioManager.Instance?.PlayTone(ClickTone);
 
     public void ShowNoThank()
     {

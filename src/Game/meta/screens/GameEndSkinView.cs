@@ -130,7 +130,12 @@ public class GameEndSkinView : BaseView
 
         if (noBtn != null) Utility.CommonSetButtonClick(noBtn, Decline, true);
         if (continueBtn != null) Utility.CommonSetButtonClick(continueBtn, Close, true);
-        if (adsBtn != null) adsBtn.Init(Take);
+        if (adsBtn != null)
+        {
+            adsBtn.Init(Take);
+            // the advert button plays no tone of its own
+            adsBtn.button?.AddListener(Click);
+        }
 
         groups.Clear();
         foreach (var go in new[] { continueBtn?.GameObject, adsBtn?.GameObject, noBtn?.GameObject })
@@ -176,6 +181,8 @@ public class GameEndSkinView : BaseView
         group.BlocksRaycasts = touchable;
         group.Interactable = touchable;
     }
+
+    private static void Click() => AudioManager.Instance?.PlayTone(ClickTone);
 
     public void ShowNoThank() => Show(noBtn, true);
 

@@ -92,7 +92,12 @@ public class GiftBoxView : BaseView
         if (Settings.GetInt(FirstBoxGiftKey, 0) != 0)
         {
             Show(receiveBtn, false);
-            if (adsBtn != null) adsBtn.Init(AdvertOpen);
+            if (adsBtn != null)
+            {
+                adsBtn.Init(AdvertOpen);
+                // the advert button plays no tone of its own
+                adsBtn.button?.AddListener(Click);
+            }
         }
         else
         {
@@ -202,6 +207,8 @@ public class GiftBoxView : BaseView
         if (this == null) return;
         Show(continueBtn, true);
     }
+
+    private static void Click() => AudioManager.Instance?.PlayTone(ClickTone);
 
     public void ShowNoThank()
     {
