@@ -1,6 +1,7 @@
 using System.Collections;
 using DrixGame;
 using Game.Data.Config;
+using Game.Data.State;
 using Game.Data.Tables;
 using Game.Level.Flow;
 using Game.Level.UI;
@@ -263,7 +264,7 @@ public class GetCoinView : BounceInOutView
         if (adsBtn != null) adsBtn.Interactable = false;
         var p = profile ??= GameData.Instance.profileList[0];
         Paid = amount;
-        p.Coin += amount;
+        p.Coin = Saturating.Add(p.Coin, amount);
         // the panel steps aside: the coins fly over the level to the counter, which rolls up
         if (mask != null) mask.SetActive(false);
         if (bounceRootTransform != null) bounceRootTransform.TweenScale(System.Numerics.Vector3.Zero, PanelAwaySeconds).SetEase(Ease.InBack);
