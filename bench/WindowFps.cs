@@ -17,7 +17,8 @@ namespace Bench;
 /// "engine" draws the engine's plain capsule-and-sphere figures (the old measure) in the same places.
 /// With <c>--boss &lt;kind|all&gt;</c> it measures a real boss fight instead (<see cref="BossWindowFps"/>), with
 /// <c>--grenade</c> the grenade level of level 44 (<see cref="GrenadeWindowFps"/>), with <c>--shop</c> the skin
-/// shop open over the road level (<see cref="ShopWindowFps"/>).
+/// shop open over the road level (<see cref="ShopWindowFps"/>), with <c>--coins</c> the coin burst over the
+/// won castle (<see cref="CoinWindowFps"/>).
 /// </summary>
 public static class WindowFps
 {
@@ -32,6 +33,7 @@ public static class WindowFps
 
     public static int Run(string[] args)
     {
+        if (Array.IndexOf(args, CoinWindowFps.Flag) >= 0) return CoinWindowFps.Run([.. args.Where(a => a != CoinWindowFps.Flag)]);
         if (Array.IndexOf(args, GrenadeWindowFps.Flag) is int grenade and >= 0) return GrenadeWindowFps.Run([.. args[..grenade], .. args[(grenade + 1)..]]);
         if (Array.IndexOf(args, ShopWindowFps.Flag) is int shop and >= 0) return ShopWindowFps.Run([.. args[..shop], .. args[(shop + 1)..]]);
         int boss = Array.IndexOf(args, BossWindowFps.Flag);

@@ -1,6 +1,7 @@
 using System.Collections;
 using DrixGame;
 using Game.Content.Looks;
+using Game.Data.State;
 using Game.Data.Tables;
 using Game.Level.Effects;
 using Game.Level.Squad;
@@ -111,7 +112,7 @@ public abstract class BonusEnemy : Behaviour
     private static void Credit(int reward)
     {
         var profiles = GameData.Instance.profileList;
-        if (profiles.Count > 0) profiles[0].Coin += reward;
+        if (profiles.Count > 0) profiles[0].Coin = Saturating.Add(profiles[0].Coin, reward);
     }
 
     protected override void OnTriggerEnter(Collider other)

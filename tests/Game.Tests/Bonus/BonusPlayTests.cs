@@ -24,17 +24,18 @@ public class BonusPlayTests
         int enemies = crowd.Count;
         int reward = crowd.CoinReward;
         long coins = game.Profile.Coin;
+        int bonus = CrowdTests.WonBonusPrize();
 
         var player = new BonusPlayer(game.Host);
         Assert.True(player.PlayToEnd(240f), $"{crowd.Count} of {enemies} enemies left");
-        Assert.True(game.WaitForLevel(level, 10f), "no next level");
+        Assert.True(game.WaitForLevel(level, 40f), "no next level");
         int kills = player.Kills;
         game.Host.Run(3f);
 
         Assert.Equal(13, game.Profile.LevelsId);
         // level-0 archers against the first archer crowd: a few fall, the rest reach the wall
         Assert.True(kills > 0 && kills < enemies, $"{kills} of {enemies} killed");
-        Assert.Equal(coins + (long)kills * reward, game.Profile.Coin);
+        Assert.Equal(coins + (long)kills * reward + bonus, game.Profile.Coin);
         Assert.Empty(log.Errors);
     }
 }

@@ -18,6 +18,16 @@ public class CrowdTests
 {
     private const float Near = 0.01f;
 
+    // the coin screen that ends a won bonus level, answered with No
+    private const float ChainSeconds = 30f;
+
+    /// <summary>What the coin screen pays for a won bonus level: the income bonus alone.</summary>
+    internal static int WonBonusPrize()
+    {
+        var context = new Game.Meta.Screens.GetCoinViewContext(Game.Level.Flow.GameEndType.AcherGameEnd_Succeed, null);
+        return Game.Meta.Screens.GetCoinView.GetExpecialPrize(context) + Game.Meta.Screens.GetCoinView.GetNormalPrize(context);
+    }
+
     [Fact]
     public void TheCrowdStandsOnTheCellsOfTheModulesPickedInCreationOrder()
     {
@@ -116,11 +126,13 @@ public class CrowdTests
         // the other two in the same step: the level ends once, one level on
         f.Enemies[0].BeAttacked(1000);
         f.Enemies[1].BeAttacked(1000);
-        Assert.True(f.Game.WaitForLevel(f.Level, 5f));
+        int bonus = WonBonusPrize();
+        Assert.True(f.Game.WaitForLevel(f.Level, ChainSeconds));
         f.Level.GameEnd();
         host.Run(3f);
         Assert.Equal(CrowdFixture.ArcherLevel + 1, p.LevelsId);
-        Assert.Equal(coins + 3L * reward, p.Coin);
+        // the kills, and the coin screen's income bonus once
+        Assert.Equal(coins + 3L * reward + bonus, p.Coin);
     }
 
     [Fact]
@@ -155,8 +167,11 @@ public class CrowdTests
         Assert.Equal(colour, splat.parts[0].StartColor);
         f.Game.Host.Run(3.2f);
         Assert.Equal(0, pool.ObjectsInUse);
+        int bonus = WonBonusPrize();
+        Assert.True(f.Game.WaitForLevel(f.Level, ChainSeconds));
         Assert.Equal(CrowdFixture.ArcherLevel + 1, p.LevelsId);
-        Assert.Equal(coins, p.Coin);
+        // no kill paid: only the coin screen's income bonus
+        Assert.Equal(coins + bonus, p.Coin);
     }
 
     [Fact]
@@ -184,7 +199,7 @@ public class CrowdTests
         GameData.Instance.levelsList[CrowdFixture.ArcherLevel].difficultyArray = [];
         game.Profile.LevelsId = CrowdFixture.ArcherLevel;
         GameManager.Instance!.RefreshScene(true);
-        Assert.True(game.Host.RunUntil(() => game.Profile.LevelsId == CrowdFixture.ArcherLevel + 1, 5f));
+        Assert.True(game.Chain.RunUntil(() => game.Profile.LevelsId == CrowdFixture.ArcherLevel + 1, ChainSeconds));
         Assert.True(log.Has("empty"));
         Assert.True(game.WaitForRoad());
         Assert.Empty(log.Errors);

@@ -29,6 +29,7 @@ internal sealed class LevelGame : IDisposable
         Host = assets.Host(dataPath ?? ownFolder!.Path, timeZone, deviceUtc);
         GameScenes.RegisterAll();
         Host.LoadScene(GameScenes.Start);
+        Chain = new ChainPlayer(Host.Engine, () => Host.Step());
     }
 
     public HeadlessHost Host { get; }
@@ -36,6 +37,9 @@ internal sealed class LevelGame : IDisposable
     public Profile Profile => GameData.Instance.profileList[0];
 
     public GameSceneManager? Scene => GameSceneManager.Instance;
+
+    /// <summary>Who answers the reward screens after each level (No on each, unless told otherwise).</summary>
+    public ChainPlayer Chain { get; }
 
     /// <summary>Steps until a road level has been set up; false if none is within the time.</summary>
     public bool WaitForRoad(float maxSeconds = 20f) =>
@@ -49,7 +53,7 @@ internal sealed class LevelGame : IDisposable
 
     /// <summary>Steps until a road or a bonus level other than <paramref name="current"/> has been set up.</summary>
     public bool WaitForLevel(EngineObject? current, float maxSeconds) =>
-        Host.RunUntil(() => (GameSceneManager.Instance is { IsSetUp: true } road && road != current) || (Bonus is { } bonus && bonus != current), maxSeconds);
+        Chain.RunUntil(() => (GameSceneManager.Instance is { IsSetUp: true } road && road != current) || (Bonus is { } bonus && bonus != current), maxSeconds);
 
     /// <summary>From a road level, straight to level <paramref name="levelsId"/> (a bonus row) and its set-up.</summary>
     public BonusSceneManager GoToBonus(int levelsId)
@@ -60,9 +64,9 @@ internal sealed class LevelGame : IDisposable
         return Bonus!;
     }
 
-    /// <summary>Steps until the level number changes or the scene is reloaded.</summary>
+    /// <summary>Steps until the next scene's level is set up (a new level or the same one again), answering the reward screens on the way.</summary>
     public bool WaitForNextLevel(GameSceneManager current, float maxSeconds) =>
-        Host.RunUntil(() => GameSceneManager.Instance != current && GameSceneManager.Instance is { IsSetUp: true }, maxSeconds);
+        Chain.RunUntil(() => GameSceneManager.Instance != current && GameSceneManager.Instance is { IsSetUp: true }, maxSeconds);
 
     public void Dispose()
     {

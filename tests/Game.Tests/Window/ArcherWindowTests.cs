@@ -55,7 +55,9 @@ public class ArcherWindowTests
         Assert.True(play.Count(0, Height / 2, Width, Height, IsSquadBlue) > 150, "the blue archers");
 
         Assert.True(game.RunUntil(() => level == null || level.IsEnded, 60f), "the level never ended");
-        Assert.True(game.RunUntil(() => GameSceneManager.Instance is { IsSetUp: true } || RewardOffGameSceneManager.Instance is null, 20f), "no next level");
+        // its coin screen, answered as a person answers it
+        var chain = new ChainPlayer(host.Engine, () => game.Step());
+        Assert.True(chain.RunUntil(() => GameSceneManager.Instance is { IsSetUp: true } || RewardOffGameSceneManager.Instance is null, 40f), "no next level");
         Assert.True(game.RunUntil(() => GameData.Instance.profileList[0].LevelsId == 13, 20f));
     }
 

@@ -2,6 +2,8 @@ using DrixGame;
 using Game.Content.Scenes;
 using Game.Level.Flow;
 using Game.Level.Squad;
+using Game.Meta.Base;
+using Game.Meta.Screens;
 using Game.Tests.Support;
 using Tests.Shared;
 
@@ -18,6 +20,9 @@ public class RoadPlayWindowTests
     public const string RoadShot = "/tmp/road-window-road.png";
     public const string FightShot = "/tmp/road-window-fight.png";
     public const string VictoryShot = "/tmp/road-window-victory.png";
+    public const string HammerShot = "/tmp/road-window-hammer.png";
+    public const string CoinShot = "/tmp/road-window-coins.png";
+    public const string BurstShot = "/tmp/road-window-burst.png";
 
     [WindowFact]
     public void APlayerStartsSteersGathersFightsAndWinsTheFirstLevel()
@@ -45,12 +50,35 @@ public class RoadPlayWindowTests
         Assert.True(fight.Count(0, 0, Width, Height, IsEnemyRed) > 200, "the red crowd at the castle");
         Assert.True(fight.Count(0, 0, Width, Height, IsSquadBlue) > 200, "the blue squad at the castle");
 
+        // a slot the hammers do not reach yet, as from the second building on: the hammer screen offers No
+        var next = NextBuilding.Row(Game.Data.Tables.GameData.Instance.kvBuildArrayList)!;
+        next.buildPrice = 1000;
         Assert.True(game.RunUntil(() => scene.GetGameState == GameSceneManager.GameState.EndVictory, 60f), "no victory");
         game.Run(3.5f);
         host.SaveScreenshot(VictoryShot);
-        Assert.True(game.RunUntil(() => GameSceneManager.Instance != scene && GameSceneManager.Instance is { IsSetUp: true }, 20f), "no next level");
+
+        // the reward screens, answered as a person answers them; each one shot once it has settled
+        var chain = new ChainPlayer(host.Engine, () => game.Step());
+        Assert.True(chain.RunUntil(() => TopView() == "BossView", 20f), "no hammer screen");
+        game.Run(1.2f);
+        game.Shot(HammerShot);
+        Assert.True(chain.RunUntil(() => TopView() == "GetCoinView", 10f), "no coin screen");
+        game.Run(GetCoinView.ShowSeconds + GetCoinView.CountSeconds + GetCoinView.NoDelay + 0.3f);
+        var coins = game.Shot(CoinShot);
+        // the reward in gold, big, on the dark panel
+        Assert.True(coins.Count(0, 0, Width, Height, IsGold) > 2000, "the gold reward and bar on the coin screen");
+        var view = DrixGame.UIManager.Instance.Canvas!.GetComponentInChildren<GetCoinView>()!;
+        Assert.True(chain.RunUntil(() => view.Paid > 0, 10f), "the coin screen never paid");
+        game.Run(1f);
+        game.Shot(BurstShot);
+        Assert.True(chain.RunUntil(() => GameSceneManager.Instance != scene && GameSceneManager.Instance is { IsSetUp: true }, 30f), "no next level");
+        Assert.Equal(["BossView/noThank", "GetCoinView/noBtn"], chain.Pressed.Take(2));
         Assert.Equal(1, Game.Data.Tables.GameData.Instance.profileList[0].LevelsId);
     }
+
+    private static string? TopView() => ContextManager.Instance.PeekOrNull()?.ViewType.Name;
+
+    private static bool IsGold((byte r, byte g, byte b) p) => p.r > 200 && p.g > 160 && p.b < 90;
 
     private static bool IsSquadBlue((byte r, byte g, byte b) p) => p.b > 150 && p.b > p.r + 60 && p.b > p.g + 20;
 

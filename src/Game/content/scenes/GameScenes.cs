@@ -36,6 +36,7 @@ public static class GameScenes
         BonusTemplates.RegisterAll();
         LevelViewTemplates.RegisterAll();
         PrizeViewTemplates.RegisterAll();
+        RewardViewTemplates.RegisterAll();
         GuideTemplates.RegisterAll();
         FlowLightShader.RegisterAll();
         TransitionTemplates.RegisterAll();

@@ -9,19 +9,22 @@ namespace Game.Content.Views;
 public static class ViewWidgets
 {
     public static readonly Color MaskColour = Color.FromHex("#000000A0");
-    public static readonly Color PanelColour = Color.FromHex("#1C2B45");
-    public static readonly Color PanelEdgeColour = Color.FromHex("#F2D64B");
-    public static readonly Color TitleColour = Color.FromHex("#F2D64B");
+    // the look's interface colours: panels at 92 %, accent yellow, confirm green, cancel red
+    public static readonly Color PanelColour = Color.FromHex("#1E293BEB");
+    public static readonly Color PanelEdgeColour = Color.FromHex("#FACC15");
+    public static readonly Color TitleColour = Color.FromHex("#FACC15");
     public static readonly Color TextColour = Color.White;
     public static readonly Color TextOutlineColour = Color.FromHex("#00000080");
-    public static readonly Color OkColour = Color.FromHex("#43B05C");
-    public static readonly Color CancelColour = Color.FromHex("#D9534F");
+    public static readonly Color OkColour = Color.FromHex("#22C55E");
+    public static readonly Color CancelColour = Color.FromHex("#EF4444");
 
     private const int CornerTexture = 64;
     /// <summary>Corner radius of the rounded sprite, in texture pixels (and canvas units).</summary>
     public const int CornerRadius = 28;
     /// <summary>Width of the coloured rim drawn behind a panel.</summary>
     public const float EdgeWidth = 6f;
+    // how far the ring reaches in under the face, so no gap opens at the corners
+    private const float RingOverlap = 4f;
 
     /// <summary>A node with a RectTransform (and the given components) under <paramref name="parent"/>.</summary>
     public static GameObject Node(Transform? parent, string name, params Type[] components)
@@ -87,7 +90,8 @@ public static class ViewWidgets
         var rim = Node(panel.Transform, "rim", typeof(Image));
         var rimRt = Stretch(rim);
         rimRt.SizeDelta = new Vector2(2f * EdgeWidth, 2f * EdgeWidth);
-        Rounded(rim.GetComponent<Image>()!, rounded, PanelEdgeColour);
+        // a ring, not a filled shape: the face is see-through a little and must not show the rim's colour
+        Rounded(rim.GetComponent<Image>()!, RingSprite(), PanelEdgeColour);
         rim.GetComponent<Image>()!.RaycastTarget = false;
         var face = Node(panel.Transform, "face", typeof(Image));
         Stretch(face);
@@ -160,6 +164,35 @@ public static class ViewWidgets
             }
         tex.Apply();
         return new Sprite(tex, "rounded") { Border = new Vector4(r, r, r, r) };
+    }
+
+    /// <summary>
+    /// A white rounded ring for nine-slicing, as thick as the rim plus a little that the face covers.
+    /// </summary>
+    public static Sprite RingSprite()
+    {
+        var tex = new Texture2D(CornerTexture, CornerTexture, "ring");
+        float r = CornerRadius;
+        float half = CornerTexture * 0.5f;
+        float inset = EdgeWidth + RingOverlap;
+        for (int y = 0; y < CornerTexture; y++)
+            for (int x = 0; x < CornerTexture; x++)
+            {
+                float outer = Outside(x, y, half, half - r, r);
+                float inner = Outside(x, y, half, half - r, r - inset);
+                float alpha = Math.Clamp(0.5f - outer, 0f, 1f) * Math.Clamp(0.5f + inner, 0f, 1f);
+                tex.SetPixel(x, y, new Color(1f, 1f, 1f, alpha));
+            }
+        tex.Apply();
+        return new Sprite(tex, "ring") { Border = new Vector4(r, r, r, r) };
+    }
+
+    // How far a pixel centre lies outside a rounded square of this corner radius (negative inside).
+    private static float Outside(int x, int y, float half, float straight, float radius)
+    {
+        float dx = MathF.Max(MathF.Abs(x + 0.5f - half) - straight, 0f);
+        float dy = MathF.Max(MathF.Abs(y + 0.5f - half) - straight, 0f);
+        return MathF.Sqrt(dx * dx + dy * dy) - radius;
     }
 
     private static void Rounded(Image image, Sprite sprite, Color colour)

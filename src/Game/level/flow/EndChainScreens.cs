@@ -1,3 +1,5 @@
+using DrixGame;
+using Game.Meta.Screens;
 using Platform.Core;
 
 namespace Game.Level.Flow;
@@ -10,9 +12,9 @@ namespace Game.Level.Flow;
 public static class EndChainScreens
 {
     /// <summary>Hammer progress towards the next building; the callback gets 1 to go to the base, 0 to go on.</summary>
-    public static bool PushHammerProgress(Action<int> onChoice) => Missing("hammer progress");
+    public static bool PushHammerProgress(Action<int> onChoice) => ContextManager.Instance.Push(new BossViewContext(onChoice));
 
-    public static bool PushCoinReward(GameEndType type, Action onClose) => Missing("coin reward");
+    public static bool PushCoinReward(GameEndType type, Action onClose) => ContextManager.Instance.Push(new GetCoinViewContext(type, onClose));
 
     public static bool PushGiftBox(Action onClose) => Missing("gift box");
 

@@ -136,7 +136,8 @@ public class GameSceneManager : Behaviour
 
     public void ArriveBoss()
     {
-        if (gameState == GameState.Boss) return;
+        // a member walking to the open gate after the fight must not start it again (and its rewards)
+        if (gameState is GameState.Boss or GameState.End or GameState.EndVictory or GameState.EndFail) return;
         GetGameState = GameState.Boss;
         if (playerRoot != null) playerRoot.StopRun();
     }
@@ -301,6 +302,13 @@ public class GameSceneManager : Behaviour
     {
         if (choice != HammerChoiceBase)
         {
+            isContinue = true;
+            return;
+        }
+        if (!SceneManager.IsRegistered(GameManager.BaseScene))
+        {
+            // no base in this build: going there would leave the won level on screen for good
+            Log.Info("end of level: the base is not in this build; going on");
             isContinue = true;
             return;
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using DrixGame;
 using Game.Data.Economy;
+using Game.Data.State;
 using Game.Data.Tables;
 using Game.Level.Effects;
 using Platform.Core;
@@ -134,7 +135,7 @@ public class BoardItem : Behaviour
         int amount = GetMoney();
         Log.Info($"base: collected {amount} coins from board {Name}");
         // paid here rather than when the coins land, so leaving the base meanwhile loses nothing
-        GameData.Instance.profileList[0].Coin += amount;
+        GameData.Instance.profileList[0].Coin = Saturating.Add(GameData.Instance.profileList[0].Coin, amount);
         StartCoroutine(FlyMoney(Transform.Position, null));
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using DrixGame;
+using Game.Data.State;
 using Game.Data.Tables;
 using Platform.Tweening;
 using Platform.UI;
@@ -99,8 +100,8 @@ public class BuildFillView : BaseView
         if (fillBtn != null) fillBtn.Interactable = false;
         adsCount += 1;
         var profile = GameData.Instance.profileList[0];
-        if (isHammer) profile.Hammer += fill;
-        else profile.Boom += fill;
+        if (isHammer) profile.Hammer = Saturating.Add(profile.Hammer, fill);
+        else profile.Boom = Saturating.Add(profile.Boom, fill);
         AudioManager.Instance?.PlayTone(FillTone);
         shown = last;
         Tweens.To(() => shown, v => { shown = v; ShowProgress(v); }, need, FillSeconds).SetEase(Ease.Linear).OnComplete(() =>

@@ -1,5 +1,6 @@
 using DrixGame;
 using Game.Data.Config;
+using Game.Data.State;
 using Game.Data.Tables;
 using Game.Level.Flow;
 using Game.Meta.Base;
@@ -42,7 +43,7 @@ public class PlunderGameWindow : Behaviour
         {
             AudioManager.Instance?.PlayTone(ClickTone);
             getBoomTime -= 1;
-            GameData.Instance.profileList[0].Boom += AdvertBombs;
+            GameData.Instance.profileList[0].Boom = Saturating.Add(GameData.Instance.profileList[0].Boom, AdvertBombs);
         });
         if (noThanksBtn != null) Utility.CommonSetButtonClick(noThanksBtn, () => LoadScene(GameManager.BaseScene), true);
         if (hammerBtn != null)

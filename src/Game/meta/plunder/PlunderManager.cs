@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using DrixGame;
 using Game.Data.Economy;
+using Game.Data.State;
 using Game.Data.Tables;
 using Game.Level.Effects;
 using Game.Meta.Base;
@@ -94,19 +95,19 @@ public class PlunderManager : Behaviour
         switch (bonus.type)
         {
             case PlunderBonusType.Coin:
-                profile.Coin += bonus.count;
+                profile.Coin = Saturating.Add(profile.Coin, bonus.count);
                 StartCoroutine(FlyMoney(pos, HiddenMask));
                 break;
             case PlunderBonusType.Key:
-                profile.Key += bonus.count;
+                profile.Key = Saturating.Add(profile.Key, bonus.count);
                 StartCoroutine(FlyKey(pos, HiddenMask));
                 break;
             case PlunderBonusType.Hammer:
-                profile.Hammer += bonus.count;
+                profile.Hammer = Saturating.Add(profile.Hammer, bonus.count);
                 StartCoroutine(FlyHammer(pos, HiddenMask));
                 break;
             case PlunderBonusType.Boom:
-                profile.Boom += bonus.count;
+                profile.Boom = Saturating.Add(profile.Boom, bonus.count);
                 HiddenMask();
                 break;
             default:

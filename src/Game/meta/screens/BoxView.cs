@@ -1,6 +1,7 @@
 using DrixGame;
 using Game.Data.Config;
 using Game.Data.Economy;
+using Game.Data.State;
 using Game.Data.Tables;
 using Platform.Core;
 using Platform.Storage;
@@ -242,7 +243,7 @@ public class BoxView : BaseView
         switch (type)
         {
             case RewardType.Coin:
-                p.Coin += count;
+                p.Coin = Saturating.Add(p.Coin, count);
                 return 0;
             case RewardType.Skin:
                 if (skinIndex < 0) return 0;
@@ -251,15 +252,15 @@ public class BoxView : BaseView
                 return skinIndex;
             // the table is meant to hold coins and skins only, but a prize it shows is a prize it pays
             case RewardType.Key:
-                p.Key += count;
+                p.Key = Saturating.Add(p.Key, count);
                 picture = keySprite;
                 return 0;
             case RewardType.Hammer:
-                p.Hammer += count;
+                p.Hammer = Saturating.Add(p.Hammer, count);
                 picture = hammerSprite;
                 return 0;
             case RewardType.Boom:
-                p.Boom += count;
+                p.Boom = Saturating.Add(p.Boom, count);
                 picture = boomSprite;
                 return 0;
             default:

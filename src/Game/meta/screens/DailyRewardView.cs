@@ -3,6 +3,7 @@ using System.Numerics;
 using DrixGame;
 using Game.Data.Config;
 using Game.Data.Economy;
+using Game.Data.State;
 using Game.Data.Tables;
 using Game.Level.Effects;
 using Game.Level.UI;
@@ -227,10 +228,10 @@ public class DailyRewardView : BaseView
                 GrantSkin(p, row);
                 break;
             case CoinReward:
-                p.Coin += row.rewardNum;
+                p.Coin = Saturating.Add(p.Coin, row.rewardNum);
                 break;
             case KeyReward:
-                p.Key += row.rewardNum;
+                p.Key = Saturating.Add(p.Key, row.rewardNum);
                 if (p.Key >= KeyCap)
                 {
                     // keys past three are not kept: the chests open at three
@@ -239,10 +240,10 @@ public class DailyRewardView : BaseView
                 }
                 break;
             case HammerReward:
-                p.Hammer += row.rewardNum;
+                p.Hammer = Saturating.Add(p.Hammer, row.rewardNum);
                 break;
             case BombReward:
-                p.Boom += row.rewardNum;
+                p.Boom = Saturating.Add(p.Boom, row.rewardNum);
                 if (p.Boom >= BombCap) p.Boom = BombCap;
                 break;
             default:

@@ -1,6 +1,7 @@
 using System.Collections;
 using DrixGame;
 using Game.Data.Economy;
+using Game.Data.State;
 using Game.Data.Tables;
 using Game.Level.UI;
 using Platform.Core;
@@ -186,7 +187,7 @@ public class GiftBoxView : BaseView
             CoinDisplay(true);
             if (giftText != null) giftText.SetNumber(amount);
             // paid with the row marked opened, before the coins fly: leaving now loses nothing and pays once
-            p.Coin += amount;
+            p.Coin = Saturating.Add(p.Coin, amount);
             row.Opened = 1;
             Gift = (-1, amount);
             var window = GameWindow.Instance;

@@ -1,6 +1,7 @@
 using System.Collections;
 using DrixGame;
 using Game.Data.Config;
+using Game.Data.State;
 using Game.Data.Tables;
 using Game.Level.Squad;
 using Platform.Core;
@@ -98,7 +99,7 @@ public class SkinView : BaseView
             getCoinAdsBtn.Init(() =>
             {
                 adsCount++;
-                GameData.Instance.profileList[0].Coin += AdvertCoins;
+                GameData.Instance.profileList[0].Coin = Saturating.Add(GameData.Instance.profileList[0].Coin, AdvertCoins);
             });
 
         PageTurnCallBack();

@@ -22,7 +22,7 @@ public class AllRoadsTests(ITestOutputHelper output)
     private const float RoadSeconds = 120f;
     // a lone archer wears the strongest stationary boss down from out of its reach in a little over three minutes
     private const float FightSeconds = 300f;
-    private const float ChainSeconds = 30f;
+    private const float ChainSeconds = 45f;
     // a bonus crowd marches to the wall in well under a minute
     private const float BonusSeconds = 120f;
     // the last kill's coins are still flying when the next level loads
@@ -62,7 +62,7 @@ public class AllRoadsTests(ITestOutputHelper output)
 
     /// <summary>
     /// A bonus level from its start to the next level: nothing left over from the last of its kind,
-    /// played to its end by the scripted player, each kill paid once and nothing more.
+    /// played to its end by the scripted player, each kill and the coin screen's bonus paid once and nothing more.
     /// </summary>
     private void PlayBonus(LevelGame game, BonusSceneManager bonus, Dictionary<string, LevelLeftovers> firstOfKind)
     {
@@ -81,13 +81,15 @@ public class AllRoadsTests(ITestOutputHelper output)
         var crowd = bonus.Crowd!;
         int enemies = crowd.Count, reward = crowd.CoinReward;
         long coins = game.Profile.Coin;
+        // the coin screen at its end pays the income bonus once
+        int bonusPrize = Game.Tests.Bonus.CrowdTests.WonBonusPrize();
         var player = new BonusPlayer(game.Host);
         Assert.True(player.PlayToEnd(BonusSeconds), $"bonus level {level}: {crowd.Count} of {enemies} enemies left");
         Assert.True(game.WaitForLevel(bonus, ChainSeconds), $"bonus level {level}: no next scene");
         Assert.Equal(level + 1, game.Profile.LevelsId);
         game.Host.Run(CoinFlightSeconds);
-        Assert.True(game.Profile.Coin == coins + (long)player.Kills * reward,
-            $"bonus level {level}: {game.Profile.Coin - coins} coins for {player.Kills} kills of {reward}");
+        Assert.True(game.Profile.Coin == coins + (long)player.Kills * reward + bonusPrize,
+            $"bonus level {level}: {game.Profile.Coin - coins} coins for {player.Kills} kills of {reward} and the bonus of {bonusPrize}");
         output.WriteLine($"bonus level {level} ({kind}): {player.Kills} of {enemies} killed, {player.Presses} units placed");
     }
 

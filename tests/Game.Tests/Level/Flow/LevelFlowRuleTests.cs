@@ -83,4 +83,18 @@ public class LevelFlowRuleTests
         Assert.Equal(0f, scene.GetLevelProgress());
         Assert.Equal(0f, GameWindow.Instance!.levelFill!.FillAmount);
     }
+
+    [Fact]
+    public void ABackgroundLoadShowsTheWaitingViewUntilTheSceneIsIn()
+    {
+        using var game = new LevelGame();
+        Assert.True(game.WaitForRoad());
+        var before = game.Scene!;
+
+        GameManager.Instance!.LoadSceneAsync(null);
+        Assert.IsType<DrixGame.AdsLoadingViewContext>(DrixGame.ContextManager.Instance.PeekOrNull());
+
+        Assert.True(game.WaitForNextLevel(before, 5f));
+        Assert.Equal(GameManager.RoadScene, Platform.Core.SceneManager.ActiveSceneName);
+    }
 }

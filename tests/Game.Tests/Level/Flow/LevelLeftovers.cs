@@ -27,6 +27,10 @@ internal readonly record struct LevelLeftovers(int Objects, int PooledInUse, int
         // a bonus level's crowd, counted apart as the road is: its size is the level's own
         var crowd = EngineObject.FindObjectOfType<BonusCrowd>();
         if (crowd is not null) road += CountTree(crowd.Transform) - 1;
+        // the advert stand-in's overlay is the device's, made at the first advert shown and kept
+        var ads = engine.Services.Adverts;
+        if (ads.Overlay is { } overlay && overlay) road += CountTree(overlay.Transform);
+        if (ads.Banner is { } banner && banner) road += CountTree(banner.Transform);
         int inUse = 0, stock = 0;
         foreach (var pool in ResourceManager.Instance.Pools)
         {

@@ -12,7 +12,7 @@ public class LevelPlayTests
 {
     private const float RoadSeconds = 90f;
     private const float FightSeconds = 90f;
-    private const float ChainSeconds = 20f;
+    private const float ChainSeconds = 45f;
 
     /// <summary>Plays the level on screen to its end; true when it was won.</summary>
     private static bool Play(LevelGame game, bool avoidPartners = false)

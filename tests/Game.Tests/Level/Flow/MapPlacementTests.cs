@@ -24,13 +24,16 @@ public class MapPlacementTests
 
     private static readonly Vector3[] Single = [Vector3.Zero];
 
-    private static string Module(string id, int type, int difficulty, int length, params (int item, int position)[] slots)
+    private static string Module(string id, int type, int difficulty, int length, params (int item, int position)[] slots) =>
+        Module(id, type, difficulty, length, slots.Select(s => (s.item, 9901, s.position)).ToArray());
+
+    private static string Module(string id, int type, int difficulty, int length, (int item, int formation, int position)[] slots)
     {
         var cells = new List<string> { id, type.ToString(), difficulty.ToString(), length.ToString() };
         for (int i = 0; i < 5; i++)
         {
-            var (item, position) = i < slots.Length ? slots[i] : (0, 0);
-            cells.AddRange([item.ToString(), item == 0 ? "0" : "9901", position.ToString()]);
+            var (item, formation, position) = i < slots.Length ? slots[i] : (0, 0, 0);
+            cells.AddRange([item.ToString(), item == 0 ? "0" : formation.ToString(), position.ToString()]);
         }
         return string.Join('\t', cells);
     }
@@ -135,5 +138,41 @@ public class MapPlacementTests
             EngineObject.DestroyImmediate(map.GameObject);
         }
         Assert.Equal(Enumerable.Range(2, 7), seen);
+    }
+
+    [Fact]
+    public void ASlotNamingNoItemNoFormationOrNoTemplateIsSkippedAndTheRestOfTheModuleStands()
+    {
+        using var game = new LevelGame();
+        Assert.True(game.WaitForRoad());
+        GameData.Instance.levelItemList.Add(new LevelItem("99401\t22\t0\t0\t0\tNoSuchTemplate\t-\t-\t-"));
+        var map = Build(Module("99104", 1, 9914, 16, [(99999, 9901, 10), (22001, 9998, 12), (99401, 9901, 14), (51001, 9901, 20)]));
+
+        var container = map.Transform.Find("floor99104")!;
+        Assert.Equal(["prefab_floor01(Clone)", "prefab_floor01(Clone)", "speedUp"], container.ToList().Select(c => c.Name));
+    }
+
+    [Theory]
+    [InlineData(MapController.TilePath)]
+    [InlineData(MapController.CastleFloorPath)]
+    public void AMissingTemplateLeavesOutOnlyWhatItWouldHaveBuilt(string path)
+    {
+        using var game = new LevelGame();
+        Assert.True(game.WaitForRoad());
+        var paths = path == MapController.TilePath
+            ? [path]
+            : Enumerable.Range(MapController.FirstCastleVariant, 7).Select(k => path + k).ToArray();
+        foreach (var p in paths) Resources.RegisterTemplate(p, () => throw new InvalidOperationException("no such art"));
+
+        var map = Build(Module("99105", 1, 9915, 16, (51001, 20)), Module("99106", 3, 9916, 0, (32011, 0)));
+
+        var road = map.Transform.Find("floor99105")!;
+        var castle = map.Transform.Find("BossFloor99106")!;
+        bool noTiles = path == MapController.TilePath;
+        Assert.Equal(noTiles ? 0 : 2, road.ToList().Count(c => c.Name.StartsWith("prefab_floor01")));
+        Assert.NotNull(road.Find("speedUp"));
+        Assert.Equal(noTiles, castle.Find(MapController.CastleFloorName) is not null);
+        // the castle stands where the road's tiles end, laid or not
+        Assert.Equal(16f, castle.LocalPosition.Z);
     }
 }

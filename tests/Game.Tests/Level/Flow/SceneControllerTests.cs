@@ -12,6 +12,9 @@ namespace Game.Tests.Level.Flow;
 /// <summary>The road scene's set-up, its target searches and its victory and defeat sequences.</summary>
 public class SceneControllerTests
 {
+    // the victory's or defeat's reward screens, answered as a person answers them
+    private const float ChainSeconds = 30f;
+
     private static LevelGame Road()
     {
         var game = new LevelGame();
@@ -111,8 +114,8 @@ public class SceneControllerTests
         Assert.Null(scene.GetaPlayer(from));
         Assert.Equal(GameSceneManager.GameState.EndFail, scene.GetGameState);
 
-        // the chain finds no screens, then the level is replayed one step harder
-        Assert.True(game.WaitForNextLevel(scene, 5f));
+        // the chain's screens answered, then the level is replayed one step harder
+        Assert.True(game.WaitForNextLevel(scene, ChainSeconds));
         Assert.Equal(1, game.Profile.LevelsDifficult);
         Assert.Equal(0, game.Profile.LevelsId);
     }
@@ -131,7 +134,26 @@ public class SceneControllerTests
         Assert.Equal(GameSceneManager.GameState.End, scene.GetGameState);
         game.Host.Run(0.2f + 2f + 1f + 0.1f);
         Assert.Equal(GameSceneManager.GameState.EndVictory, scene.GetGameState);
-        Assert.True(game.WaitForNextLevel(scene, 7f));
+        Assert.True(game.WaitForNextLevel(scene, ChainSeconds));
+        Assert.Equal(1, game.Profile.LevelsId);
+    }
+
+    [Fact]
+    public void TheCastleTriggerTouchedOnTheWayToTheOpenGateDoesNotStartTheFightAndItsRewardsAgain()
+    {
+        using var game = Road();
+        var scene = game.Scene!;
+        scene.GetGameState = GameSceneManager.GameState.Boss;
+        BossRoot.Instance!.enemyList.Clear();
+        var from = new GameObject("member").Transform;
+        Assert.Null(scene.GetaEnemy(from));
+
+        scene.ArriveBoss();
+        Assert.Equal(GameSceneManager.GameState.End, scene.GetGameState);
+        Assert.Null(scene.GetaEnemy(from));
+        Assert.True(game.WaitForNextLevel(scene, ChainSeconds));
+        // one chain: the hammer screen once (its hammers reach the first slot: on to the base and back)
+        Assert.Equal(1, game.Chain.Pressed.Count(b => b.StartsWith("BossView/", StringComparison.Ordinal)));
         Assert.Equal(1, game.Profile.LevelsId);
     }
 
@@ -146,7 +168,7 @@ public class SceneControllerTests
 
         scene.GameEndInboss(false);
 
-        Assert.True(game.WaitForNextLevel(scene, 5f));
+        Assert.True(game.WaitForNextLevel(scene, ChainSeconds));
         Assert.Equal(3, game.Profile.Key);
         Assert.False(Settings.HasKey(GameSceneManager.ResidualKey));
         Assert.False(Settings.HasKey(GameSceneManager.BossHpKey));
