@@ -23,6 +23,10 @@ internal sealed class ChainPlayer(Engine engine, Action step)
     {
         ["BossView"] = ["bg/noThank", "bg/goBtn"],
         ["GetCoinView"] = ["bg/noBtn"],
+        ["GiftBoxView"] = ["bg/continueBtn", "bg/receiveBtn", "bg/noBtn"],
+        ["GameEndSkinView"] = ["bg/continueBtn", "bg/noBtn"],
+        // No comes up once the keys are spent; until then a person opens the chests in turn
+        ["BoxView"] = ["bg/noBtn", .. Enumerable.Range(0, 9).Select(i => "bg/grid/box" + i)],
     };
 
     private readonly Dictionary<string, string[]> answers = new(DefaultAnswers);
