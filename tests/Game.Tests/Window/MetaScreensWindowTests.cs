@@ -21,6 +21,7 @@ public class MetaScreensWindowTests
 {
     private const int Width = 450, Height = 800;
     public const string CalendarShot = "/tmp/meta-window-calendar.png";
+    public const string ClaimedShot = "/tmp/meta-window-calendar-claimed.png";
     public const string ShopShot = "/tmp/meta-window-shop.png";
     public const string SettingsShot = "/tmp/meta-window-settings.png";
     public const string RateShot = "/tmp/meta-window-rate.png";
@@ -65,8 +66,11 @@ public class MetaScreensWindowTests
         var shot = game.Shot(CalendarShot);
         Assert.True(shot.Count(0, 0, Width, Height, p => Screenshot.IsNear(p, Platform.Rendering.Color.FromHex("#22C55E"))) > 2000, "a green Claim button");
         game.Press(At(calendar.getBtn!));
-        game.Run(0.5f);
+        game.Run(2.5f);
         Assert.True(profile.Coin > coins);
+        game.Shot(ClaimedShot);
+        Assert.True(calendar.timeText!.GameObject.ActiveSelf);
+        Assert.True(calendar.noBtn!.GameObject.ActiveSelf);
         game.Press(At(calendar.closeBtn!));
         game.Run(0.5f);
         Assert.Equal(0, ContextManager.Instance.Count);

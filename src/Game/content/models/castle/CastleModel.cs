@@ -28,6 +28,7 @@ public static class CastleModel
 
     /// <summary>The castle trigger, where the floor begins.</summary>
     public const float BossTriggerZ = 0f;
+    private const float StoneLift = 0.12f;
 
     public const float MarkerHeight = 4.5f;
     public const float CrowdCentreZ = 20f;
@@ -65,6 +66,8 @@ public static class CastleModel
 
         var castle = Child(rt, "castle", Vector3.Zero);
         Draw(castle, CastleMeshes.Stone(variant), RoadModel.Plain);
+        // walls facing the camera catch the light at a slant: lifted, they read as the light stone of the look page
+        castle.GetComponent<MeshRenderer>()!.InstanceShade = StoneLift;
         var owner = Child(castle.Transform, "owner", Vector3.Zero);
         Draw(owner, CastleMeshes.Owner(variant), enemy);
         // the walls hold the squad back until the gate is open
