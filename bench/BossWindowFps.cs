@@ -27,14 +27,14 @@ public static class BossWindowFps
 {
     public const string Flag = "--boss";
     public const string All = "all";
-    private const int Width = 450, Height = 800;
+    private const int Width = WindowMeasure.Width, Height = WindowMeasure.Height;
     private const int DefaultFrames = 600;
     // gather, engage and get every pool going, in game steps
     private const int WarmUpSteps = 400;
     private const int StartMoveSteps = (int)(CameraController.StartSeconds / FightSetup.Dt) + 5;
     // then some frames at the display rate, so the caches of the drawing are warm too
     private const int WarmUpFrames = 120;
-    private const float DisplayFrame = 1f / 60f;
+    private const float DisplayFrame = WindowMeasure.DisplayFrame;
     private const float BleedSeconds = 0.25f;
     private const float BossDeathSeconds = 2f;
 
@@ -51,15 +51,10 @@ public static class BossWindowFps
 
     public static int Run(string kind, string[] args)
     {
-        int frames = DefaultFrames;
-        bool msaa = true;
-        string? screenshot = null;
-        for (int i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
-            else if (args[i] == "--no-msaa") msaa = false;
-            else if (args[i] == "--screenshot" && i + 1 < args.Length) screenshot = args[++i];
-        }
+        var run = WindowRun.Parse(args, DefaultFrames);
+        int frames = run.Frames;
+        bool msaa = run.Msaa;
+        string? screenshot = run.Screenshot;
         if (kind == All) return RunEach(frames, msaa, screenshot);
         int k = Array.FindIndex(Kinds, x => x.Name == kind);
         if (k < 0)
@@ -103,18 +98,8 @@ public static class BossWindowFps
 
     private static int Measure(string name, string resource, int frames, bool msaa, string? screenshot)
     {
-        Log.ToConsole = false;
-        var data = Path.Combine(Path.GetTempPath(), "boss-window-fps-" + Environment.ProcessId);
-        WindowHost.AudioBackendFactory = null; // silent: no sound device under Xvfb
-        using var host = new WindowHost(new EngineOptions
-        {
-            ProductName = "boss window fps",
-            DataPath = data,
-            ScreenWidth = Width,
-            ScreenHeight = Height,
-            LogToFile = false,
-            RandomSeed = 7,
-        }, targetFps: 0, antialias: msaa) { FixedDeltaTime = FightSetup.Dt, FeedInputFromWindow = false };
+        var run = new WindowRun(frames, msaa, screenshot);
+        using var host = WindowMeasure.Open("boss", run, FightSetup.Dt, out var data);
         var scene = FightSetup.LoadRoad(host.LoadScene, () => host.RunFrames(1));
         // the level started as a player starts it: the start panel gives way to the fight
         if (scene.gameWindow != null) scene.gameWindow.PitcherRewardOffGameStart();
@@ -129,33 +114,17 @@ public static class BossWindowFps
         host.FixedDeltaTime = DisplayFrame;
         for (int i = 0; i < WarmUpFrames; i++) deaths.Frame(host, DisplayFrame);
 
-        var process = Process.GetCurrentProcess();
-        host.ResetFrameTiming();
-        long bytesStart = GC.GetAllocatedBytesForCurrentThread();
-        int gcStart = GC.CollectionCount(0);
-        var cpuStart = process.TotalProcessorTime;
-        var watch = Stopwatch.StartNew();
-        int ran = 0;
-        for (; ran < frames; ran++)
-            if (!deaths.Frame(host, DisplayFrame)) break;
-        double seconds = watch.Elapsed.TotalSeconds;
-        process.Refresh();
-        double cpu = (process.TotalProcessorTime - cpuStart).TotalMilliseconds / Math.Max(1, ran);
-        double bytes = (GC.GetAllocatedBytesForCurrentThread() - bytesStart) / (double)Math.Max(1, ran);
-        int collections = GC.CollectionCount(0) - gcStart;
+        var f = WindowMeasure.Measure(host, frames, () => deaths.Frame(host, DisplayFrame));
         var contents = Contents(host.Engine);
-        if (screenshot is not null) host.SaveScreenshot(screenshot);
+        WindowMeasure.Shot(host, run);
 
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(c, $"boss {name}: {BossFightBench.Members} members, msaa {(msaa ? "4x" : "off")}, {Width}x{Height}, shaded {host.ShadedLighting}, {ran} frames"));
+        Console.WriteLine(string.Create(c, $"boss {name}: {BossFightBench.Members} members, msaa {run.MsaaText}, {Width}x{Height}, shaded {host.ShadedLighting}, {f.Ran} frames"));
         Console.WriteLine(string.Create(c, $"  on screen: {contents}"));
-        // on a busy machine the frame rate swings with the load; the processor time a frame (all the
-        // software renderer's threads together) is steadier for comparing two versions
-        Console.WriteLine(string.Create(c, $"  processor time a frame: {cpu:F1} ms; main thread a frame {host.AverageFrameMilliseconds:F1} ms, of it drawing {host.AverageDrawMilliseconds:F1} ms"));
-        Console.WriteLine(string.Create(c, $"  allocated a frame: {bytes:F0} B, of it drawing {host.AverageDrawAllocatedBytes:F0} B; gen-0 collections {collections}"));
-        Console.WriteLine(string.Create(c, $"  fps: {ran / seconds:F1}"));
-        try { Directory.Delete(data, true); }
-        catch (IOException) { }
+        WindowMeasure.PrintTimes(host, f);
+        WindowMeasure.PrintAllocated(host, f, string.Create(c, $"; gen-0 collections {f.Collections}"));
+        WindowMeasure.PrintFps(f);
+        WindowMeasure.Clean(data);
         return 0;
     }
 

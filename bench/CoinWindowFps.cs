@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Game.Level.Effects;
 using Game.Level.UI;
@@ -18,36 +17,17 @@ namespace Bench;
 public static class CoinWindowFps
 {
     public const string Flag = "--coins";
-    private const int Width = 450, Height = 800;
+    private const int Width = WindowMeasure.Width, Height = WindowMeasure.Height;
     private const int DefaultFrames = 600;
     private const int Squad = 30;
     private const float BurstSeconds = 1.5f;
-    private const float DisplayFrame = 1f / 60f;
+    private const float DisplayFrame = WindowMeasure.DisplayFrame;
     private const int WarmUpFrames = 120;
 
     public static int Run(string[] args)
     {
-        int frames = DefaultFrames;
-        bool msaa = true;
-        string? screenshot = null;
-        for (int i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
-            else if (args[i] == "--no-msaa") msaa = false;
-            else if (args[i] == "--screenshot" && i + 1 < args.Length) screenshot = args[++i];
-        }
-        Log.ToConsole = false;
-        var data = Path.Combine(Path.GetTempPath(), "coin-window-fps-" + Environment.ProcessId);
-        WindowHost.AudioBackendFactory = null; // silent: no sound device under Xvfb
-        using var host = new WindowHost(new EngineOptions
-        {
-            ProductName = "coin window fps",
-            DataPath = data,
-            ScreenWidth = Width,
-            ScreenHeight = Height,
-            LogToFile = false,
-            RandomSeed = 7,
-        }, targetFps: 0, antialias: msaa) { FixedDeltaTime = DisplayFrame, FeedInputFromWindow = false };
+        var run = WindowRun.Parse(args, DefaultFrames);
+        using var host = WindowMeasure.Open("coin", run, DisplayFrame, out var data);
         var scene = FightSetup.LoadRoad(host.LoadScene, () => host.RunFrames(1));
         if (scene.gameWindow != null) scene.gameWindow.PitcherRewardOffGameStart();
         FightSetup.FillSquad(Squad);
@@ -67,33 +47,15 @@ public static class CoinWindowFps
         }
         for (int i = 0; i < WarmUpFrames; i++) Frame();
 
-        var process = Process.GetCurrentProcess();
-        host.ResetFrameTiming();
-        long bytesStart = GC.GetAllocatedBytesForCurrentThread();
-        var cpuStart = process.TotalProcessorTime;
-        var watch = Stopwatch.StartNew();
-        int ran = 0;
-        double worst = 0;
-        var frameWatch = new Stopwatch();
-        for (; ran < frames; ran++)
-        {
-            frameWatch.Restart();
-            if (!Frame()) break;
-            worst = Math.Max(worst, frameWatch.Elapsed.TotalMilliseconds);
-        }
-        double seconds = watch.Elapsed.TotalSeconds;
-        process.Refresh();
-        double cpu = (process.TotalProcessorTime - cpuStart).TotalMilliseconds / Math.Max(1, ran);
-        double bytes = (GC.GetAllocatedBytesForCurrentThread() - bytesStart) / (double)Math.Max(1, ran);
-        if (screenshot is not null) host.SaveScreenshot(screenshot);
+        var f = WindowMeasure.Measure(host, run.Frames, Frame);
+        WindowMeasure.Shot(host, run);
 
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(c, $"coin burst over the won castle: squad {Squad}, msaa {(msaa ? "4x" : "off")}, {Width}x{Height}, {ran} frames"));
-        Console.WriteLine(string.Create(c, $"  processor time a frame: {cpu:F1} ms; main thread a frame {host.AverageFrameMilliseconds:F1} ms, of it drawing {host.AverageDrawMilliseconds:F1} ms; slowest frame {worst:F1} ms"));
-        Console.WriteLine(string.Create(c, $"  allocated a frame: {bytes:F0} B; the frame that opened a screen took {CoinScreenSetup.SlowestOpening:F1} ms at most"));
-        Console.WriteLine(string.Create(c, $"  fps: {ran / seconds:F1}"));
-        try { Directory.Delete(data, true); }
-        catch (IOException) { }
+        Console.WriteLine(string.Create(c, $"coin burst over the won castle: squad {Squad}, msaa {run.MsaaText}, {Width}x{Height}, {f.Ran} frames"));
+        WindowMeasure.PrintTimes(host, f, string.Create(c, $"; slowest frame {f.WorstMs:F1} ms"));
+        Console.WriteLine(string.Create(c, $"  allocated a frame: {f.Bytes:F0} B; the frame that opened a screen took {CoinScreenSetup.SlowestOpening:F1} ms at most"));
+        WindowMeasure.PrintFps(f);
+        WindowMeasure.Clean(data);
         return 0;
     }
 }
