@@ -72,6 +72,34 @@ public abstract class BonusSceneManager : Behaviour
         }
     }
 
+    /// <summary>The first steps of a set-up: the player's profile read and the interface made ready.</summary>
+    protected Profile BeginSetUp()
+    {
+        var p = profile = GameData.Instance.profileList[0];
+        UIManager.Instance.Init();
+        return p;
+    }
+
+    /// <summary>The level window told whose level it shows, then set up.</summary>
+    protected void InitGameWindow()
+    {
+        if (gameWindow == null) return;
+        gameWindow.bonusController = this;
+        gameWindow.Init();
+    }
+
+    /// <summary>
+    /// The common opening of a start: false when the level already started, ended or is not set up yet
+    /// (a second start would start everything twice); else the level is marked started and the tone plays.
+    /// </summary>
+    protected bool BeginStart()
+    {
+        if (gameStar || IsEnded || !IsSetUp) return false;
+        gameStar = true;
+        AudioManager.Instance?.PlayTone(StartTone);
+        return true;
+    }
+
     /// <summary>The level row the player's level plays (the same row that chose this scene).</summary>
     public static int LevelRowIndex(Profile p) => GameManager.LevelRowIndex(p.LevelsId, GameData.Instance.levelsList.Count);
 

@@ -1,5 +1,4 @@
 using DrixGame;
-using Game.Data.Tables;
 using Platform.Core;
 using Platform.Input;
 
@@ -27,15 +26,10 @@ public class CannonRewardOffGameSceneManager : BonusSceneManager
 
     protected override void SetUp()
     {
-        var p = profile = GameData.Instance.profileList[0];
-        UIManager.Instance.Init();
+        var p = BeginSetUp();
         if (cannonRewardOffPlayerRoot != null) cannonRewardOffPlayerRoot.Init();
         if (cannonRewardOffEnemyRoot != null) cannonRewardOffEnemyRoot.Init(LevelRowIndex(p));
-        if (gameWindow != null)
-        {
-            gameWindow.bonusController = this;
-            gameWindow.Init();
-        }
+        InitGameWindow();
         if (cannonWindow != null) cannonWindow.Init();
         ComputeTotalLength();
         SetUpGround();
@@ -44,9 +38,7 @@ public class CannonRewardOffGameSceneManager : BonusSceneManager
     public override void GameStart()
     {
         // once: a second start would fire a second chain of balls
-        if (gameStar || IsEnded || !IsSetUp) return;
-        AudioManager.Instance?.PlayTone(StartTone);
-        gameStar = true;
+        if (!BeginStart()) return;
         if (cannonWindow != null) cannonWindow.GameStart();
         if (cannonRewardOffPlayerRoot != null) cannonRewardOffPlayerRoot.GameStart();
         if (cameraController != null) cameraController.GameAcherBegin();

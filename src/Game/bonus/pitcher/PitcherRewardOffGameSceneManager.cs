@@ -1,5 +1,4 @@
 using DrixGame;
-using Game.Data.Tables;
 using Platform.Core;
 
 namespace Game.Bonus.Pitcher;
@@ -27,25 +26,18 @@ public class PitcherRewardOffGameSceneManager : BonusSceneManager
 
     protected override void SetUp()
     {
-        var p = profile = GameData.Instance.profileList[0];
-        UIManager.Instance.Init();
+        var p = BeginSetUp();
         if (pitcherRewardOffPlayerRoot != null) pitcherRewardOffPlayerRoot.Init();
         if (pitcherRewardOffEnemyRoot != null) pitcherRewardOffEnemyRoot.Init(LevelRowIndex(p));
         if (pitcherRewardOffWindow != null) pitcherRewardOffWindow.Init();
-        if (gameWindow != null)
-        {
-            gameWindow.bonusController = this;
-            gameWindow.Init();
-        }
+        InitGameWindow();
         SetUpGround();
         ComputeTotalLength();
     }
 
     public override void GameStart()
     {
-        if (gameStar || IsEnded || !IsSetUp) return;
-        gameStar = true;
-        AudioManager.Instance?.PlayTone(StartTone);
+        if (!BeginStart()) return;
         if (gameWindow != null) gameWindow.PitcherRewardOffGameStart();
         if (attTargetMove != null) attTargetMove.Init();
         if (cameraController != null) cameraController.GameAcherBegin();
