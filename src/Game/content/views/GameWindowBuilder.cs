@@ -40,6 +40,13 @@ public static class GameWindowBuilder
     public const int KeySlots = 3;
     public const int BombSlots = 3;
 
+    /// <summary>
+    /// The least size of any text in the window. The frame is drawn at no less than 0.45 pixels a
+    /// unit (a window 360 wide or 450 high), and the font's capitals stand about half its size, so
+    /// this keeps them at least 8 pixels tall, as in a 12 pixel text.
+    /// </summary>
+    public const int ReadableFontSize = 35;
+
     public static readonly Color PanelColour = Color.FromHex("#1E293BEB");
     public static readonly Color Accent = Color.FromHex("#FACC15");
     public static readonly Color Confirm = Color.FromHex("#22C55E");
@@ -78,12 +85,12 @@ public static class GameWindowBuilder
     private static readonly Vector2 CaptionSize = new(560f, 110f);
     private const int CaptionFontSize = 68;
     // wide enough for the longest label at a size still readable in the smallest window allowed
-    private static readonly Vector2 SideButtonSize = new(156f, 136f);
-    private const float SideInset = 102f;
+    private static readonly Vector2 SideButtonSize = new(180f, 136f);
+    private const float SideInset = 114f;
     private const float SideFirstRow = -330f;
     private const float SideRowStep = 156f;
-    private const int SideFontSize = 30;
-    private const int SideMinFontSize = 27;
+    private const int SideFontSize = 36;
+    private const int SideMinFontSize = ReadableFontSize;
     private const float SideGlyphSize = 72f;
     private const float ReddotSize = 34f;
     private const float ReddotInset = 10f;
@@ -92,7 +99,7 @@ public static class GameWindowBuilder
     private const float SideLabelY = 12f;
     // Tall windows: the upgrade row along the bottom edge, the start above it, where a thumb that
     // holds to run lands on the start rather than on an upgrade.
-    private const float StartBottom = 335f;
+    private const float StartBottom = 350f;
     // Wide windows: the start low, the cards in a column on the right, clear of the hero.
     private const float WideStartBottom = 170f;
     private static readonly Vector2 StartSize = new(480f, 144f);
@@ -102,7 +109,7 @@ public static class GameWindowBuilder
     private static readonly Vector2 UpgradesSize = new(700f, 190f);
     // right of the caption's end and left of the base button, below the caption
     private static readonly Vector2 UpgradesColumnSize = new(220f, 590f);
-    private static readonly Vector2 UpgradesColumnAt = new(-310f, -550f);
+    private static readonly Vector2 UpgradesColumnAt = new(-330f, -550f);
     private const float UpgradesRowStep = 240f;
     private const float UpgradesColumnStep = 200f;
     /// <summary>The frame a wide window lays out on: the column's foot sets its height.</summary>
@@ -115,7 +122,7 @@ public static class GameWindowBuilder
     private const float EndMarkSize = 56f;
     private const float BoostTop = -215f;
     private static readonly Vector2 BoostSize = new(300f, 44f);
-    private const int BoostFontSize = 30;
+    private const int BoostFontSize = ReadableFontSize;
     private const string BoostMark = ">>>";
 
     private const int DiscTexture = 64;
