@@ -18,7 +18,7 @@ namespace Bench;
 /// With <c>--boss &lt;kind|all&gt;</c> it measures a real boss fight instead (<see cref="BossWindowFps"/>), with
 /// <c>--grenade</c> the grenade level of level 44 (<see cref="GrenadeWindowFps"/>), with <c>--shop</c> the skin
 /// shop open over the road level (<see cref="ShopWindowFps"/>), with <c>--coins</c> the coin burst over the
-/// won castle (<see cref="CoinWindowFps"/>).
+/// won castle (<see cref="CoinWindowFps"/>), with <c>--base</c> the fully built home base (<see cref="BaseWindowFps"/>).
 /// </summary>
 public static class WindowFps
 {
@@ -36,6 +36,7 @@ public static class WindowFps
         if (Array.IndexOf(args, CoinWindowFps.Flag) >= 0) return CoinWindowFps.Run([.. args.Where(a => a != CoinWindowFps.Flag)]);
         if (Array.IndexOf(args, GrenadeWindowFps.Flag) is int grenade and >= 0) return GrenadeWindowFps.Run([.. args[..grenade], .. args[(grenade + 1)..]]);
         if (Array.IndexOf(args, ShopWindowFps.Flag) is int shop and >= 0) return ShopWindowFps.Run([.. args[..shop], .. args[(shop + 1)..]]);
+        if (Array.IndexOf(args, BaseWindowFps.Flag) is int home and >= 0) return BaseWindowFps.Run([.. args[..home], .. args[(home + 1)..]]);
         int boss = Array.IndexOf(args, BossWindowFps.Flag);
         if (boss >= 0 && boss + 1 < args.Length) return BossWindowFps.Run(args[boss + 1], [.. args[..boss], .. args[(boss + 2)..]]);
         string figures = "soldier";

@@ -71,6 +71,13 @@ internal sealed class UiDrawContext
         var sb = ToScreen(b);
         var sc = ToScreen(c);
         if (!Ok) return;
+        // The window culls back faces: every triangle goes in with the quads' winding (counter-clockwise
+        // on screen), whichever way the caller walked it.
+        if ((sb.X - sa.X) * (sc.Y - sa.Y) - (sc.X - sa.X) * (sb.Y - sa.Y) > 0f)
+        {
+            (sb, sc) = (sc, sb);
+            (uvB, uvC) = (uvC, uvB);
+        }
         var v = List.Vertices;
         int first = v.Count;
         v.Add(new UiVertex(sa, uvA, color));

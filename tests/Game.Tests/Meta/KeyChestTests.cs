@@ -267,4 +267,23 @@ public class KeyChestTests
         Assert.Contains(coins, new long[] { rows[^1].gift2Num, rows[^1].gift3Num });
         Assert.Equal(0, g.Profile.CurrentSkinId);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_banner_hides_while_the_chests_are_open_and_comes_back_only_if_it_was_shown(bool shown)
+    {
+        using var g = new PrizeGame();
+        Settings.SetString(BoxView.FirstBoxKey, BoxView.FirstBoxValue);
+        g.Host.Step(5);
+        if (shown) DrixGame.PluginManager.Instance.ShowBanner();
+        else DrixGame.PluginManager.Instance.HideBanner();
+        Assert.Equal(shown, g.Ads.IsBannerVisible);
+        var view = Open(g);
+        Assert.False(g.Ads.IsBannerVisible);
+        for (int i = 0; i < 3; i++) OpenChest(g, view, i);
+        g.Host.Run(BoxView.NoThanksDelay);
+        view.noBtn!.Click();
+        Assert.Equal(shown, g.Ads.IsBannerVisible);
+    }
 }

@@ -118,8 +118,10 @@ public class RewardChainTests
         var scene = game.Scene!;
         Assert.True(PlayToTheEnd(game, avoidPartners: false));
         Assert.True(game.WaitForNextLevel(scene, ChainSeconds));
-        // the rest of the chain is given up for the base: no coin screen
-        Assert.Equal(["BossView/goBtn", GameManager.BaseScene + "/BackBtn"], game.Chain.Pressed);
+        // the rest of the chain is given up for the base: no coin screen; the hammers build there
+        Assert.Equal(["BossView/goBtn", GameManager.BaseScene + "/choice0", GameManager.BaseScene + "/buildBtn", GameManager.BaseScene + "/BackBtn"],
+            game.Chain.Pressed);
+        Assert.Equal(1, GameData.Instance.kvBuildArrayList.Single(r => r.id == "010").IsBuilded);
         Assert.Equal((1, 0), (p.LevelsId, p.LevelsDifficult));
         Assert.Equal(1, Engine.Current.Services.Analytics.Events.Count(e => e.Name == "level_0"));
         Assert.Empty(log.Errors);

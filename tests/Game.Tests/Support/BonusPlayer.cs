@@ -15,7 +15,7 @@ namespace Game.Tests.Support;
 /// A player of the bonus levels, through the engine's input as a person would: in the archer level
 /// it presses "+ Archer" whenever the cool-down has run out and a cell is free; in the cannon level it
 /// presses start, in the grenade level the create button, and then drags the aim marker to the
-/// crowd's front middle.
+/// middle of the crowd's standing front, leading it by its march during a shot's flight.
 /// </summary>
 internal sealed class BonusPlayer(Engine engine, Action step)
 {
@@ -87,7 +87,7 @@ internal sealed class BonusPlayer(Engine engine, Action step)
         Presses++;
     }
 
-    // The aimed levels: the finger drags the marker to just before the crowd's front middle, a little a frame.
+    // The aimed levels: the finger drags the marker to the middle of the standing front, a little a frame.
     private const float AimMaxStep = 12f;
     private const float AimCloseEnough = 0.3f;
     private const float AimInto = 1.5f;
@@ -106,16 +106,18 @@ internal sealed class BonusPlayer(Engine engine, Action step)
             else step();
             return;
         }
-        if (marker == null || !TryFront(level.Crowd, out float frontZ))
+        if (marker == null || !TryFront(level.Crowd, out float frontZ, out float frontX))
         {
             LiftAim();
             step();
             return;
         }
         var at = marker.Transform.Position;
-        float wantX = Math.Clamp(0f, marker.rangeX.X, marker.rangeX.Y);
-        // a little into the crowd: what comes down there meets somebody, and a ball rolls on into it
-        float wantZ = Math.Clamp(frontZ + AimInto, marker.rangeZ.X, marker.rangeZ.Y);
+        float wantX = Math.Clamp(frontX, marker.rangeX.X, marker.rangeX.Y);
+        // a little into the crowd where its front will be when the shot comes down (the flight to z takes
+        // z / 20 s while the crowd marches on), as a player learns to lead it; a ball rolls on into it
+        float wantZ = Math.Clamp((frontZ + AimInto) / (1f + BonusCrowd.MarchSpeed / Game.Bonus.Pitcher.PitcherBoom.FlySpeed),
+            marker.rangeZ.X, marker.rangeZ.Y);
         var error = new Vector2(wantX - at.X, wantZ - at.Z);
         if (error.Length() < AimCloseEnough)
         {
@@ -153,13 +155,28 @@ internal sealed class BonusPlayer(Engine engine, Action step)
         aimDown = false;
     }
 
-    /// <summary>The z of the crowd's nearest enemy still standing.</summary>
-    private static bool TryFront(BonusCrowd? crowd, out float z)
+    // the rows of the front that the player sweeps the marker across
+    private const float FrontDepth = 3f;
+
+    /// <summary>The z of the crowd's nearest enemy still standing, and the middle x of the standing front.</summary>
+    private static bool TryFront(BonusCrowd? crowd, out float z, out float x)
     {
         z = float.MaxValue;
+        x = 0f;
         foreach (var enemy in Standing(crowd))
             z = MathF.Min(z, enemy.Transform.Position.Z);
-        return z < float.MaxValue;
+        if (z == float.MaxValue) return false;
+        int n = 0;
+        float sum = 0f;
+        foreach (var enemy in Standing(crowd))
+        {
+            var at = enemy.Transform.Position;
+            if (at.Z > z + FrontDepth) continue;
+            sum += at.X;
+            n++;
+        }
+        x = sum / n;
+        return true;
     }
 
     private static IEnumerable<BonusEnemy> Standing(BonusCrowd? crowd)

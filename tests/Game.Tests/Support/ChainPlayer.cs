@@ -23,6 +23,10 @@ internal sealed class ChainPlayer(Engine engine, Action step)
     {
         ["BossView"] = ["bg/noThank", "bg/goBtn"],
         ["GetCoinView"] = ["bg/noBtn"],
+        ["GiftBoxView"] = ["bg/continueBtn", "bg/receiveBtn", "bg/noBtn"],
+        ["GameEndSkinView"] = ["bg/continueBtn", "bg/noBtn"],
+        // No comes up once the keys are spent; until then a person opens the chests in turn
+        ["BoxView"] = ["bg/noBtn", .. Enumerable.Range(0, 9).Select(i => "bg/grid/box" + i)],
     };
 
     private readonly Dictionary<string, string[]> answers = new(DefaultAnswers);
@@ -91,12 +95,8 @@ internal sealed class ChainPlayer(Engine engine, Action step)
     private Button? Due()
     {
         var top = ContextManager.Instance.PeekOrNull();
-        // sent to the base by the hammer screen: straight back to the level
-        if (top is null && SceneManager.ActiveSceneName == Game.Level.Flow.GameManager.BaseScene)
-        {
-            var back = EngineObject.FindObjectOfType<Game.Meta.Base.BuildGameWindow>()?.BackBtn;
-            return back != null && back.GameObject.ActiveInHierarchy && back.Interactable ? back : null;
-        }
+        // sent to the base by the hammer screen: a build when one is offered, then back to the level
+        if (top is null && SceneManager.ActiveSceneName == Game.Level.Flow.GameManager.BaseScene) return InBase();
         if (top?.ViewType.Name is not { } name || !answers.TryGetValue(name, out var paths)) return null;
         var view = ViewOnScreen(name);
         if (view is null) return null;
@@ -108,6 +108,23 @@ internal sealed class ChainPlayer(Engine engine, Action step)
         }
         return null;
     }
+
+    /// <summary>In the base: the first branch, then its build button once it has popped in, then back.</summary>
+    private static Button? InBase()
+    {
+        var window = EngineObject.FindObjectOfType<Game.Meta.Base.BuildGameWindow>();
+        if (window == null) return null;
+        if (window.buildChoose is { } panel && panel.ActiveInHierarchy)
+        {
+            if (!window.buildChooseBtnCanOnClick) return null;
+            if (window.buildBtn is { } build && build.GameObject.ActiveInHierarchy) return Ready(build);
+            return window.buildChooseBtns.Count > 0 ? Ready(window.buildChooseBtns[0]) : null;
+        }
+        return window.BackBtn is { } back ? Ready(back) : null;
+    }
+
+    private static Button? Ready(Button b) =>
+        b.GameObject.ActiveInHierarchy && b.Interactable && b.ListenerCount > 0 && b.Transform.LocalScale.X > 0.99f ? b : null;
 
     private static GameObject? ViewOnScreen(string name)
     {

@@ -105,6 +105,33 @@ public class DrawListTests
         }
     }
 
+    // The window culls back faces, so a triangle wound against the quads' order is not drawn at all.
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 1f, true)]
+    [InlineData(FillMethod.Radial360, 0.3f, true)]
+    [InlineData(FillMethod.Radial360, 0.3f, false)]
+    [InlineData(FillMethod.Radial360, 0.85f, true)]
+    [InlineData(FillMethod.Radial360, 0.85f, false)]
+    public void Every_triangle_of_a_fill_is_wound_as_the_quads_are(FillMethod method, float fill, bool clockwise)
+    {
+        var (ui, image) = CentredImage();
+        using (ui)
+        {
+            image.Type = ImageType.Filled;
+            image.FillMethod = method;
+            image.FillAmount = fill;
+            image.FillClockwise = clockwise;
+            var v = ui.Draw().Vertices;
+            Assert.NotEmpty(v);
+            for (int i = 0; i + 2 < v.Count; i += 3)
+            {
+                var (a, b, c) = (v[i].Position, v[i + 1].Position, v[i + 2].Position);
+                float cross = (b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y);
+                Assert.True(cross <= 0f, $"triangle {i / 3} is wound the other way");
+            }
+        }
+    }
+
     [Fact]
     public void A_quarter_radial_fill_from_the_bottom_clockwise_covers_the_lower_left()
     {

@@ -19,9 +19,11 @@ public static class BonusSceneBuilder
 {
     public const string WallTag = BonusEnemy.WallTag;
 
-    // The camera waits a little low; the start move lifts it to where it sees from the wall to the crowd.
+    // The camera waits a little low; the start move lifts it to where it sees from the units to the
+    // crowd. Tilted and opened so the units stand in the lower fifth and the crowd's far rows clear the top bar.
     public static readonly Vector3 CameraStart = new(0f, 12f, -8f);
-    public const float CameraPitch = 40f;
+    public const float CameraPitch = 32f;
+    public const float CameraFieldOfView = 62f;
 
     public static readonly Vector3 WallCentre = new(0f, 1f, 4f);
     public static readonly Vector3 WallSize = new(12f, 2f, 1f);
@@ -36,7 +38,7 @@ public static class BonusSceneBuilder
     /// <summary>Camera, ground, light, lane, wall and the interface; <paramref name="windowExtras"/> adds a level's own buttons.</summary>
     public static void BuildCommon(BonusSceneManager controller, Action<GameWindow>? windowExtras = null)
     {
-        controller.cameraController = SceneParts.BuildMainCamera(CameraStart, CameraPitch).AddComponent<CameraController>();
+        controller.cameraController = SceneParts.BuildMainCamera(CameraStart, CameraPitch, CameraFieldOfView).AddComponent<CameraController>();
         controller.planeController = SceneParts.BuildGround(GroundStartZ);
         SceneParts.BuildLight();
         BuildLane();

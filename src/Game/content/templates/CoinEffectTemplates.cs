@@ -49,16 +49,19 @@ public static class CoinEffectTemplates
 
     // 2D coin, in canvas units.
     private const int DiscTexture = 64;
-    private static readonly Vector2 RewardCoinSize = new(64f, 64f);
-    private static readonly Vector2 TrailSize = new(44f, 44f);
-    private static readonly Vector2 TrailOffset = new(-14f, -14f);
+    private const float PlunderCoinSize = 64f;
+    // A kill's fly-up starts on the crowd and doubles in flight: small enough to leave the crowd readable.
+    private const float FlyUpCoinSize = 36f;
+    // the trail, as shares of the coin
+    private const float TrailShare = 44f / 64f;
+    private const float TrailOffsetShare = -14f / 64f;
 
     public static void RegisterAll()
     {
         Resources.RegisterTemplate(CoinParticlePath, BuildCoinParticle);
         Resources.RegisterTemplate(HammerPath, BuildHammer);
-        Resources.RegisterTemplate(RewardCoinPath, BuildRewardCoin);
-        Resources.RegisterTemplate(PlunderCoinPath, BuildRewardCoin);
+        Resources.RegisterTemplate(RewardCoinPath, () => BuildRewardCoin(RewardCoinPath, FlyUpCoinSize));
+        Resources.RegisterTemplate(PlunderCoinPath, () => BuildRewardCoin(PlunderCoinPath, PlunderCoinSize));
     }
 
     /// <summary>A gold coin with a sparkle trail; its child "coin" has a material that can fade.</summary>
@@ -110,15 +113,15 @@ public static class CoinEffectTemplates
     }
 
     /// <summary>The 2D coin: a coin with a faint trail in flight and an icon that pops on arrival.</summary>
-    private static GameObject BuildRewardCoin()
+    private static GameObject BuildRewardCoin(string path, float size)
     {
         var disc = DiscSprite();
-        var root = ViewWidgets.Node(null, NameOf(RewardCoinPath));
-        ViewWidgets.Place(root, new Vector2(0.5f, 0.5f), Vector2.Zero, RewardCoinSize);
+        var root = ViewWidgets.Node(null, NameOf(path));
+        ViewWidgets.Place(root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
         var tween = root.AddComponent<CoinTween>();
 
         var trail = ViewWidgets.Node(root.Transform, "trail", typeof(Image));
-        ViewWidgets.Place(trail, new Vector2(0.5f, 0.5f), TrailOffset, TrailSize);
+        ViewWidgets.Place(trail, new Vector2(0.5f, 0.5f), new Vector2(size * TrailOffsetShare, size * TrailOffsetShare), new Vector2(size * TrailShare, size * TrailShare));
         Paint(trail, disc, TrailColour);
 
         var coin = ViewWidgets.Node(root.Transform, "coin", typeof(Image));

@@ -131,7 +131,8 @@ public static class GameWindowBuilder
     public const string ArcherKey = "4000";
     public const string UpgradeKey = "4001";
     public const string AdvertMark = "AD";
-    private const float ArcherButtonsBottom = 540f;
+    // at the foot of the screen, below the archers' grid
+    private const float ArcherButtonsBottom = 110f;
     private const float ArcherButtonInset = 110f;
     private static readonly Vector2 ArcherButtonSize = new(170f, 170f);
     private const int ArcherFontSize = 34;

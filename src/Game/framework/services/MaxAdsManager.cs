@@ -106,6 +106,9 @@ public class MaxAdsManager
         if (bannerAdUnitId.Length > 0) adverts.HideBanner(bannerAdUnitId);
     }
 
+    /// <summary>True while the banner is on screen.</summary>
+    public bool IsBannerShown => adverts.IsBannerVisible;
+
     /// <summary>Shows an interstitial by the remote chance of <paramref name="position"/>; otherwise only loads.</summary>
     public void RequestInterstitial(AdsPosition position)
     {

@@ -45,4 +45,6 @@ public class PluginManager
     public void ShowBanner() => adsManager?.ShowBanner();
 
     public void HideBanner() => adsManager?.HideBanner();
+
+    public bool IsBannerShown => adsManager?.IsBannerShown ?? false;
 }

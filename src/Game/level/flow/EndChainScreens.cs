@@ -1,13 +1,12 @@
 using DrixGame;
 using Game.Meta.Screens;
-using Platform.Core;
 
 namespace Game.Level.Flow;
 
 /// <summary>
 /// The reward screens at the end of a road level, one step each. A step pushes its screen and
-/// answers true, and the screen's close callback lets the chain go on; a screen this build does not
-/// have yet answers false and the chain goes straight on.
+/// answers what the push answers: true, and the screen's close callback lets the chain go on; a
+/// refused push (that screen already open, or no template) false, and the chain goes straight on.
 /// </summary>
 public static class EndChainScreens
 {
@@ -16,15 +15,9 @@ public static class EndChainScreens
 
     public static bool PushCoinReward(GameEndType type, Action onClose) => ContextManager.Instance.Push(new GetCoinViewContext(type, onClose));
 
-    public static bool PushGiftBox(Action onClose) => Missing("gift box");
+    public static bool PushGiftBox(Action onClose) => ContextManager.Instance.Push(new GiftBoxViewContext(onClose));
 
-    public static bool PushSkinProgress(GameEndType type, Action onClose) => Missing("skin progress");
+    public static bool PushSkinProgress(GameEndType type, Action onClose) => ContextManager.Instance.Push(new GameEndSkinViewContext(type, onClose));
 
-    public static bool PushKeyChests(Action onClose) => Missing("key chests");
-
-    private static bool Missing(string screen)
-    {
-        Log.Info($"end of level: the {screen} screen is not in this build; going on");
-        return false;
-    }
+    public static bool PushKeyChests(Action onClose) => ContextManager.Instance.Push(new BoxViewContext(onClose));
 }

@@ -305,13 +305,6 @@ public class GameSceneManager : Behaviour
             isContinue = true;
             return;
         }
-        if (!SceneManager.IsRegistered(GameManager.BaseScene))
-        {
-            // no base in this build: going there would leave the won level on screen for good
-            Log.Info("end of level: the base is not in this build; going on");
-            isContinue = true;
-            return;
-        }
         var p = profile ?? GameData.Instance.profileList[0];
         // the same bookkeeping as any other win, so the next level is not generated as a retry
         GameManager.RecordWin(p);

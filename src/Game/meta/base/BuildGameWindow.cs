@@ -93,9 +93,7 @@ public class BuildGameWindow : Behaviour
 
     private void Back()
     {
-        var scene = GameManager.LevelScene(GameData.Instance.profileList[0]);
-        if (scene == null) return;
-        ContextManager.Instance.Push(new LoadSceneViewContext(scene, null));
+        ContextManager.Instance.Push(new LoadSceneViewContext(GameManager.LevelScene(GameData.Instance.profileList[0]), null));
     }
 
     private void FlipChooser()

@@ -59,6 +59,7 @@ public class BoxView : BaseView
     [NonSerialized] private DrixEventHandler? keyChanged;
     [NonSerialized] private bool listening;
     [NonSerialized] private Action? opened;
+    [NonSerialized] private bool bannerWasShown;
 
     public int OpenBoxTimes => openBoxTimes;
 
@@ -70,6 +71,7 @@ public class BoxView : BaseView
     public override void OnEnter(BaseContext context)
     {
         base.OnEnter(context);
+        bannerWasShown = PluginManager.Instance.IsBannerShown;
         PluginManager.Instance.HideBanner();
     }
 
@@ -77,7 +79,9 @@ public class BoxView : BaseView
     {
         base.OnExit(context);
         Utility.LogEvent(AdsEvent, new Dictionary<string, object> { [AdsEvent] = adsCount });
-        PluginManager.Instance.ShowBanner();
+        // the banner comes back only where it was: shown over a scene that has none, it would cover
+        // that scene's bottom buttons (the base's way back)
+        if (bannerWasShown) PluginManager.Instance.ShowBanner();
         DestroySelf();
     }
 

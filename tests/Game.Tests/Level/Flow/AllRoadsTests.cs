@@ -140,7 +140,7 @@ public class AllRoadsTests(ITestOutputHelper output)
             bool won = scene.GetGameState == GameSceneManager.GameState.End;
             output.WriteLine($"level {level}{(retry ? " (retry)" : "")}: {(won ? "won" : "lost")}, {PlayerRoot.Instance!.playerList.Count} members and {BossRoot.Instance!.enemyList.Count} enemies left");
             if (!won) output.WriteLine("    " + watch.Report());
-            Assert.True(game.WaitForLevel(scene, ChainSeconds), $"level {level}: no next scene");
+            Assert.True(game.WaitForLevel(scene, ChainSeconds), $"level {level}: no next scene; the chain pressed {string.Join(", ", game.Chain.Pressed.TakeLast(12))}, {DrixGame.ContextManager.Instance.PeekOrNull()?.ViewType.Name ?? "no view"} on top");
             if (won)
             {
                 if (retry) lostOnce.Add(level);

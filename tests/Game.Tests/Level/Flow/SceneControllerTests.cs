@@ -169,7 +169,9 @@ public class SceneControllerTests
         scene.GameEndInboss(false);
 
         Assert.True(game.WaitForNextLevel(scene, ChainSeconds));
-        Assert.Equal(3, game.Profile.Key);
+        // the chests opened with three keys, a key a chest, and none is left when No closes them
+        Assert.Equal("BoxView/noBtn", game.Chain.Pressed[^1]);
+        Assert.Equal((0, 1), (game.Profile.Key, Game.Data.Tables.GameData.Instance.kvKeyChestList[0].Opened));
         Assert.False(Settings.HasKey(GameSceneManager.ResidualKey));
         Assert.False(Settings.HasKey(GameSceneManager.BossHpKey));
     }
