@@ -17,10 +17,10 @@ public static class BuildTipViewBuilder
     private const int TitleSize = 46;
     private const int LineSize = 32;
     private static readonly Vector2 LineBox = new(560f, 120f);
-    private const float FirstLineY = 180f;
-    private const float LineStep = 130f;
+    private const float FirstLineY = 200f;
+    private const float LineStep = 125f;
     private static readonly Vector2 CloseSize = new(260f, 96f);
-    private const float CloseY = -300f;
+    private const float CloseY = -310f;
 
     public static GameObject Build()
     {

@@ -97,4 +97,16 @@ public class LevelFlowRuleTests
         Assert.True(game.WaitForNextLevel(before, 5f));
         Assert.Equal(GameManager.RoadScene, Platform.Core.SceneManager.ActiveSceneName);
     }
+
+    [Fact]
+    public void ABackgroundLoadOfANamedSceneLoadsThatScene()
+    {
+        using var game = new LevelGame();
+        Assert.True(game.WaitForRoad());
+        Platform.Core.SceneManager.Register("Empty", () => { });
+
+        GameManager.Instance!.LoadSceneAsync("Empty");
+
+        Assert.True(game.Host.StepUntil(() => Platform.Core.SceneManager.ActiveSceneName == "Empty", 5f));
+    }
 }

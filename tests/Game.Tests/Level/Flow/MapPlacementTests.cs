@@ -175,4 +175,21 @@ public class MapPlacementTests
         // the castle stands where the road's tiles end, laid or not
         Assert.Equal(16f, castle.LocalPosition.Z);
     }
+
+    [Theory]
+    [InlineData(0, 0)]   // the first level past the table plays the first of the four looped rows
+    [InlineData(0, 3)]   // a level number given past the table (an editor value) plays the last row
+    public void ALevelPastTheTablePlaysARowOfIt(int pastProfile, int pastGiven)
+    {
+        using var game = new LevelGame();
+        Assert.True(game.WaitForRoad());
+        int rows = GameData.Instance.levelsList.Count;
+        bool fromProfile = pastGiven == 0;
+        game.Profile.LevelsId = fromProfile ? rows + pastProfile : 0;
+
+        var map = new GameObject("TestMap").AddComponent<MapController>();
+        map.Init(fromProfile ? rows : rows + pastGiven, 0);
+
+        Assert.Equal(fromProfile ? rows - 5 : rows - 1, map.mapID);
+    }
 }
