@@ -127,6 +127,41 @@ public class MetaScreensWindowTests
         game.Run(1f);
         Assert.Equal(0, ContextManager.Instance.Count);
     }
+    /// <summary>The capitals of the shop's coin count, price and "Free" stand at least 8 px (the game's font draws them at about half its size).</summary>
+    private const float ReadableCapitals = 8f;
+    private const float CapitalRatio = 0.52f;
+
+    // In a wide window the shop lies on its side; its counts and prices stay readable in every window allowed.
+    [WindowFact]
+    public void The_shop_reads_in_a_tall_a_narrow_and_a_wide_window()
+    {
+        foreach (var (w, h) in new[] { (450, 800), (360, 780), (800, 450) })
+        {
+            using var game = new WindowGame(w, h, seed: 5, wallClock: true);
+            GameScenes.RegisterAll();
+            game.Host.LoadScene(GameScenes.Start);
+            Assert.True(game.RunUntil(() => GameSceneManager.Instance is { IsSetUp: true }, 15f), DrixGameFramework.Instance.StartupError);
+            game.Run(1f);
+            game.Press(At(GameWindow.Instance!.skinBtn!));
+            game.Run(1.2f);
+            var shop = Top<SkinView>();
+            game.Shot($"/tmp/meta-window-shop-{w}x{h}.png");
+            var coins = shop.Transform.Find("bg/coin/coinText")!.GetComponent<Label>()!;
+            foreach (var label in new[] { coins, shop.buyPrizeText!, shop.buyAds!.GetComponentInChildren<Label>(true)! })
+            {
+                float size = label.AutoSize ? Math.Min(label.MinSize, label.ResolvedFontSize) : label.ResolvedFontSize;
+                // the canvas's own scale is in the label's lossy scale
+                float capitals = size * label.Transform.LossyScale.Y * CapitalRatio;
+                Assert.True(capitals >= ReadableCapitals, $"'{label.Text}' ({label.GameObject.Name}) has capitals {capitals:F1} px tall at {w}x{h}");
+            }
+            var screen = new RectF(0f, 0f, w, h);
+            foreach (var part in new Component[] { shop.buyBtn!, shop.slideAssembly!, shop.previewImage!, coins })
+            {
+                var c = At(part);
+                Assert.True(screen.Contains(c), $"{part.GameObject.Name} off the window at {w}x{h}");
+            }
+        }
+    }
 }
 
 /// <summary>The prize wheel's test scene in the real window: it spins, the pointer ticks, and it stops on the starred cell.</summary>
@@ -146,4 +181,5 @@ public class WheelWindowTests
         Assert.True(game.RunUntil(() => WheelTestScenes.Landed >= 0, 6f));
         Assert.Equal(7, WheelTestScenes.Landed);
     }
+
 }

@@ -40,6 +40,13 @@ public static class GameWindowBuilder
     public const int KeySlots = 3;
     public const int BombSlots = 3;
 
+    /// <summary>
+    /// The least size of any text in the window. The frame is drawn at no less than 0.45 pixels a
+    /// unit (a window 360 wide or 450 high), and the font's capitals stand about half its size, so
+    /// this keeps them at least 8 pixels tall, as in a 12 pixel text.
+    /// </summary>
+    public const int ReadableFontSize = 35;
+
     public static readonly Color PanelColour = Color.FromHex("#1E293BEB");
     public static readonly Color Accent = Color.FromHex("#FACC15");
     public static readonly Color Confirm = Color.FromHex("#22C55E");
@@ -78,24 +85,35 @@ public static class GameWindowBuilder
     private static readonly Vector2 CaptionSize = new(560f, 110f);
     private const int CaptionFontSize = 68;
     // wide enough for the longest label at a size still readable in the smallest window allowed
-    private static readonly Vector2 SideButtonSize = new(156f, 136f);
-    private const float SideInset = 102f;
+    private static readonly Vector2 SideButtonSize = new(180f, 136f);
+    private const float SideInset = 114f;
     private const float SideFirstRow = -330f;
     private const float SideRowStep = 156f;
-    private const int SideFontSize = 30;
-    private const int SideMinFontSize = 27;
+    private const int SideFontSize = 36;
+    private const int SideMinFontSize = ReadableFontSize;
     private const float SideGlyphSize = 72f;
     private const float ReddotSize = 34f;
     private const float ReddotInset = 10f;
     private const float SideGlyphY = 22f;
     private const float SideLabelHeight = 44f;
     private const float SideLabelY = 12f;
-    private const float StartBottom = 170f;
+    // Tall windows: the upgrade row along the bottom edge, the start above it, where a thumb that
+    // holds to run lands on the start rather than on an upgrade.
+    private const float StartBottom = 350f;
+    // Wide windows: the start low, the cards in a column on the right, clear of the hero.
+    private const float WideStartBottom = 170f;
     private static readonly Vector2 StartSize = new(480f, 144f);
     private const float StartRim = 8f;
     private const int StartFontSize = 70;
-    private const float UpgradesBottom = 360f;
+    private const float UpgradesBottom = 125f;
     private static readonly Vector2 UpgradesSize = new(700f, 190f);
+    // right of the caption's end and left of the base button, below the caption
+    private static readonly Vector2 UpgradesColumnSize = new(220f, 590f);
+    private static readonly Vector2 UpgradesColumnAt = new(-330f, -550f);
+    private const float UpgradesRowStep = 240f;
+    private const float UpgradesColumnStep = 200f;
+    /// <summary>The frame a wide window lays out on: the column's foot sets its height.</summary>
+    public static readonly Vector2 WideFrame = new(750f, 860f);
 
     // The in-game panel.
     private const float ProgressTop = -150f;
@@ -104,7 +122,7 @@ public static class GameWindowBuilder
     private const float EndMarkSize = 56f;
     private const float BoostTop = -215f;
     private static readonly Vector2 BoostSize = new(300f, 44f);
-    private const int BoostFontSize = 30;
+    private const int BoostFontSize = ReadableFontSize;
     private const string BoostMark = ">>>";
 
     private const int DiscTexture = 64;
@@ -220,6 +238,20 @@ public static class GameWindowBuilder
         var upgrades = ViewWidgets.Node(menu.Transform, UpgradesName);
         ViewWidgets.Place(upgrades, new Vector2(0.5f, 0f), new Vector2(0f, UpgradesBottom), UpgradesSize);
         UpgradeBarBuilder.Build(window.GameObject, upgrades.Transform, rounded, disc);
+        var layout = window.GameObject.AddComponent<WideLayout>();
+        layout.fit = window.GetComponent<WindowFit>();
+        layout.upgrades = (RectTransform)upgrades.Transform;
+        for (int i = 0; i < upgrades.Transform.ChildCount; i++) layout.cards.Add((RectTransform)upgrades.Transform.GetChild(i));
+        layout.RowAnchor = new Vector2(0.5f, 0f);
+        layout.RowPosition = new Vector2(0f, UpgradesBottom);
+        layout.RowSize = UpgradesSize;
+        layout.RowStep = UpgradesRowStep;
+        layout.ColumnPosition = UpgradesColumnAt;
+        layout.ColumnSize = UpgradesColumnSize;
+        layout.ColumnStep = UpgradesColumnStep;
+        layout.WideFrame = WideFrame;
+        layout.StartTallY = StartBottom;
+        layout.StartWideY = WideStartBottom;
 
         var rim = ViewWidgets.Node(menu.Transform, "startRim", typeof(Image));
         ViewWidgets.Place(rim, new Vector2(0.5f, 0f), new Vector2(0f, StartBottom), StartSize + new Vector2(2f * StartRim));
@@ -228,6 +260,8 @@ public static class GameWindowBuilder
         ViewWidgets.Place(start.GameObject, new Vector2(0.5f, 0f), new Vector2(0f, StartBottom), StartSize);
         start.GameObject.AddComponent<StartPulse>().rim = rim.Transform;
         window.startBtn = start;
+        layout.start.Add((RectTransform)rim.Transform);
+        layout.start.Add((RectTransform)start.Transform);
     }
 
     /// <summary>The daily button's red dot, at its top right corner.</summary>

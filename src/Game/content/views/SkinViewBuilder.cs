@@ -24,6 +24,18 @@ public static class SkinViewBuilder
     public const string InteractableName = "interactable";
 
     private static readonly Vector2 PanelSize = new(720f, 1290f);
+    // A window wider than tall gets the shop on its side: the soldier, the coins and the buttons on
+    // the left, the pages on the right, on a panel that a short window shrinks far less.
+    private static readonly Vector2 WidePanelSize = new(1360f, 720f);
+    private const float WideLeftX = -360f;
+    private const float WideRightX = 310f;
+    private const float WideTitleY = 290f;
+    private const float WidePreviewY = 80f;
+    private const float WideCoinsY = -125f;
+    private const float WideStripY = 20f;
+    private const float WideDotsY = -300f;
+    private const float WideButtonsY = -250f;
+    private const float WideBuyX = 160f;
     private const float TitleY = 585f;
     private static readonly Vector2 TitleBox = new(420f, 90f);
     private const int TitleSize = 58;
@@ -32,8 +44,10 @@ public static class SkinViewBuilder
     private const float PreviewRim = 8f;
     private const float CoinsX = -258f;
     private const float CoinsY = 505f;
-    private static readonly Vector2 CoinsSize = new(180f, 60f);
-    private const int CoinsTextSize = 32;
+    private static readonly Vector2 CoinsSize = new(200f, 64f);
+    private const int CoinsTextSize = 36;
+    // the count, the price and "Free" shrink for long words, but not below what reads in a window 360 wide
+    private const int ReadableTextSize = 34;
     private const int CoinDigits = 5;
     private const float StripY = -70f;
     private static readonly Vector2 StripSize = new(660f, 570f);
@@ -62,29 +76,33 @@ public static class SkinViewBuilder
         var view = root.AddComponent<SkinView>();
         ViewWidgets.Mask(root.Transform);
         var rounded = ViewWidgets.RoundedSprite();
-        var bg = ViewWidgets.Panel(root.Transform, "bg", rounded, Vector2.Zero, PanelSize);
-        view.titleText = ViewWidgets.Text(bg.Transform, "titleText", "", TitleSize, ViewWidgets.TitleColour, new Vector2(0f, TitleY), TitleBox);
+        bool wide = Screen.Width > Screen.Height;
+        var bg = ViewWidgets.Panel(root.Transform, "bg", rounded, Vector2.Zero, wide ? WidePanelSize : PanelSize);
+        view.titleText = ViewWidgets.Text(bg.Transform, "titleText", "", TitleSize, ViewWidgets.TitleColour, wide ? new Vector2(WideLeftX, WideTitleY) : new Vector2(0f, TitleY), TitleBox);
         view.closeBtn = MetaWidgets.CloseButton(bg.Transform, "closeBtn", rounded);
 
-        var frame = Box(bg.Transform, "previewFrame", rounded, MetaWidgets.SlotEdge, new Vector2(0f, PreviewY), new Vector2(PreviewSize + 2f * PreviewRim));
+        var frame = Box(bg.Transform, "previewFrame", rounded, MetaWidgets.SlotEdge, wide ? new Vector2(WideLeftX, WidePreviewY) : new Vector2(0f, PreviewY), new Vector2(PreviewSize + 2f * PreviewRim));
         var preview = ViewWidgets.Node(frame.Transform, "preview", typeof(RawImage));
         ViewWidgets.Place(preview, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PreviewSize));
         view.previewImage = preview.GetComponent<RawImage>()!;
         view.previewImage.Color = Color.White;
         view.previewImage.RaycastTarget = false;
 
-        Coins(bg.Transform, rounded);
-        view.slideAssembly = Strip(bg.Transform, view, rounded);
+        Coins(bg.Transform, rounded, wide ? new Vector2(WideLeftX, WideCoinsY) : new Vector2(CoinsX, CoinsY));
+        view.slideAssembly = Strip(bg.Transform, view, rounded, wide ? WideRightX : 0f, wide ? WideStripY : StripY, wide ? WideDotsY : DotsY);
+        float buttonsX = wide ? WideLeftX : 0f, buttonsY = wide ? WideButtonsY : ButtonsY, buyX = wide ? WideBuyX : BuyX;
 
         for (int i = 0; i < SkinArt.Count; i++) view.skinSprites.Add(SkinArt.Sprite(i));
 
-        var buy = MetaWidgets.IconButton(bg.Transform, "buyBtn", "", BuyTextSize, rounded, MetaWidgets.Confirm, IconArt.Coin, new Vector2(-BuyX, ButtonsY), BuySize);
+        var buy = MetaWidgets.IconButton(bg.Transform, "buyBtn", "", BuyTextSize, rounded, MetaWidgets.Confirm, IconArt.Coin, new Vector2(buttonsX - buyX, buttonsY), BuySize);
         view.buyBtn = buy;
         view.buyPrizeText = buy.GetComponentInChildren<Label>(true);
+        view.buyPrizeText!.MinSize = ReadableTextSize;
         var overlay = Box(buy.Transform, InteractableName, rounded, Unaffordable, Vector2.Zero, BuySize);
         overlay.SetActive(false);
-        view.buyAds = MetaWidgets.AdvertButton(bg.Transform, "buyAds", PnLocalization.GetText(FreeKey), BuyTextSize, rounded, new Vector2(BuyX, ButtonsY), BuySize);
-        var coins = MetaWidgets.AdvertButton(bg.Transform, "getCoinAdsBtn", "+" + SkinView.AdvertCoins.ToString(CultureInfo.InvariantCulture), BuyTextSize, rounded, new Vector2(0f, ButtonsY), BuySize);
+        view.buyAds = MetaWidgets.AdvertButton(bg.Transform, "buyAds", PnLocalization.GetText(FreeKey), BuyTextSize, rounded, new Vector2(buttonsX + buyX, buttonsY), BuySize);
+        view.buyAds.GetComponentInChildren<Label>(true)!.MinSize = ReadableTextSize;
+        var coins = MetaWidgets.AdvertButton(bg.Transform, "getCoinAdsBtn", "+" + SkinView.AdvertCoins.ToString(CultureInfo.InvariantCulture), BuyTextSize, rounded, new Vector2(buttonsX, buttonsY), BuySize);
         var coin = MetaWidgets.Picture(coins.Transform, "coin", IconArt.Coin, new Vector2(BuySize.X * 0.5f - 30f, BuySize.Y * 0.5f - 10f), 48f);
         coin.Transform.SetAsLastSibling();
         coins.GameObject.SetActive(false);
@@ -100,21 +118,22 @@ public static class SkinViewBuilder
     }
 
     // what the player can spend, beside the soldier
-    private static void Coins(Transform bg, Sprite rounded)
+    private static void Coins(Transform bg, Sprite rounded, Vector2 at)
     {
-        var capsule = Box(bg, "coin", rounded, MetaWidgets.Slot, new Vector2(CoinsX, CoinsY), CoinsSize);
+        var capsule = Box(bg, "coin", rounded, MetaWidgets.Slot, at, CoinsSize);
         MetaWidgets.Picture(capsule.Transform, "icon", IconArt.Coin, new Vector2(-CoinsSize.X * 0.5f + CoinsSize.Y * 0.5f, 0f), CoinsSize.Y * 0.8f);
         var label = ViewWidgets.Text(capsule.Transform, "coinText", "", CoinsTextSize, ViewWidgets.TextColour, new Vector2(CoinsSize.Y * 0.4f, 0f), new Vector2(CoinsSize.X - CoinsSize.Y, CoinsSize.Y));
         MetaWidgets.FitLabel(label, CoinsTextSize);
+        label.MinSize = ReadableTextSize;
         var display = capsule.AddComponent<CoinDisPlay>();
         display.coinTextLength = CoinDigits;
         display.coinText = label;
     }
 
-    private static SlideAssembly Strip(Transform bg, SkinView view, Sprite rounded)
+    private static SlideAssembly Strip(Transform bg, SkinView view, Sprite rounded, float x, float y, float dotsY)
     {
         var viewport = ViewWidgets.Node(bg, "slideAssembly", typeof(Image), typeof(RectMask2D));
-        ViewWidgets.Place(viewport, new Vector2(0.5f, 0.5f), new Vector2(0f, StripY), StripSize);
+        ViewWidgets.Place(viewport, new Vector2(0.5f, 0.5f), new Vector2(x, y), StripSize);
         // catches the drags that start between the cells
         viewport.GetComponent<Image>()!.Color = Clear;
         var slide = viewport.AddComponent<SlideAssembly>();
@@ -135,12 +154,12 @@ public static class SkinViewBuilder
             }
         }
 
-        slide.leftPage = Arrow(bg, "leftPage", IconArt.ArrowLeft, -ArrowX, rounded);
-        slide.rightPage = Arrow(bg, "rightPage", IconArt.ArrowRight, ArrowX, rounded);
+        slide.leftPage = Arrow(bg, "leftPage", IconArt.ArrowLeft, x - ArrowX, y, rounded);
+        slide.rightPage = Arrow(bg, "rightPage", IconArt.ArrowRight, x + ArrowX, y, rounded);
         slide.checkedImg = IconArt.DotOn;
         slide.unCheckedImg = IconArt.DotOff;
         var dots = ViewWidgets.Node(bg, "circles");
-        ViewWidgets.Place(dots, new Vector2(0.5f, 0.5f), new Vector2(0f, DotsY), new Vector2(PageCount * DotStep, DotSize));
+        ViewWidgets.Place(dots, new Vector2(0.5f, 0.5f), new Vector2(x, dotsY), new Vector2(PageCount * DotStep, DotSize));
         for (int i = 0; i < PageCount; i++)
             slide.circleImgs.Add(MetaWidgets.Picture(dots.Transform, "dot" + i.ToString(CultureInfo.InvariantCulture), IconArt.DotOff, new Vector2((i - (PageCount - 1) * 0.5f) * DotStep, 0f), DotSize));
         return slide;
@@ -165,9 +184,9 @@ public static class SkinViewBuilder
         return cell;
     }
 
-    private static Button Arrow(Transform parent, string name, Sprite icon, float x, Sprite rounded)
+    private static Button Arrow(Transform parent, string name, Sprite icon, float x, float y, Sprite rounded)
     {
-        var button = ViewWidgets.Button(parent, name, "", 10, rounded, ArrowColour, new Vector2(x, StripY), ArrowSize);
+        var button = ViewWidgets.Button(parent, name, "", 10, rounded, ArrowColour, new Vector2(x, y), ArrowSize);
         MetaWidgets.Picture(button.Transform, "icon", icon, Vector2.Zero, ArrowSize.X * 0.8f);
         return button;
     }

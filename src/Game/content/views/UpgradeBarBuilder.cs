@@ -34,10 +34,10 @@ public static class UpgradeBarBuilder
     private const float MarkSize = 44f;
     private static readonly Vector2 CaptionBox = new(140f, 44f);
     private const float CaptionX = 24f;
-    private const int CaptionSize = 28;
+    private const int CaptionSize = 36;
     private const float LevelY = 22f;
-    private static readonly Vector2 LevelBox = new(200f, 40f);
-    private const int LevelSize = 30;
+    private static readonly Vector2 LevelBox = new(200f, 44f);
+    private const int LevelSize = 36;
     // at least the look's 88 pixels at 720 wide: 92 canvas units
     private static readonly Vector2 BuyButtonSize = new(200f, 92f);
     private const float BuyButtonY = -44f;
@@ -46,9 +46,8 @@ public static class UpgradeBarBuilder
     private const float PriceIconSize = 40f;
     private static readonly Vector2 PriceBox = new(130f, 60f);
     private const float PriceX = 24f;
-    private const int PriceSize = 36;
+    private const int PriceSize = 40;
     private const int TriangleTexture = 32;
-    private const int MinReadableSize = 27;
 
     public static PlayerQualityManager Build(GameObject window, Transform upgrades, Sprite rounded, Sprite disc)
     {
@@ -121,7 +120,7 @@ public static class UpgradeBarBuilder
         label.AutoSize = true;
         label.MaxSize = size;
         // long words shrink, but not below what reads in the smallest window
-        label.MinSize = Math.Min(size, MinReadableSize);
+        label.MinSize = Math.Min(size, GameWindowBuilder.ReadableFontSize);
         label.Wrap = HorizontalWrapMode.Overflow;
     }
 

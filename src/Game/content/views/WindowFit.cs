@@ -25,6 +25,13 @@ public class WindowFit : Behaviour
     public static float ScaleFor(Vector2 parent, Vector2 min) =>
         parent.X <= 0f || parent.Y <= 0f ? 1f : MathF.Min(1f, MathF.Min(parent.X / min.X, parent.Y / min.Y));
 
+    /// <summary>Fits again at once, as after a change of <see cref="MinSize"/>.</summary>
+    public void Refit()
+    {
+        fitted = new Vector2(-1f, -1f);
+        Fit();
+    }
+
     public void Fit()
     {
         if (Transform is not RectTransform rt || Transform.Parent is not RectTransform parent) return;

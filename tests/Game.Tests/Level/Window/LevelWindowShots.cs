@@ -67,7 +67,7 @@ public class LevelWindowShots
     [WindowFact]
     public void The_road_menu_in_other_languages_and_windows()
     {
-        foreach (var (width, height, language) in new[] { (450, 800, "th"), (800, 450, "th"), (800, 450, "ru") })
+        foreach (var (width, height, language) in new[] { (450, 800, "th"), (800, 450, "th"), (800, 450, "ru"), (360, 780, "ru"), (800, 450, "en") })
         {
             var (assets, game) = OpenRoad(width, height, language);
             using var _ = assets;

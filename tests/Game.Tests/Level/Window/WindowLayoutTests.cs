@@ -24,8 +24,15 @@ public class WindowLayoutTests
     private static bool Overlap(RectF a, RectF b) =>
         a.X < b.X + b.Width - Slack && b.X < a.X + a.Width - Slack && a.Y < b.Y + b.Height - Slack && b.Y < a.Y + a.Height - Slack;
 
-    /// <summary>About the smallest text a person reads on a phone without effort.</summary>
-    private const float ReadablePixels = 12f;
+    /// <summary>
+    /// The capitals of about the smallest text a person reads on a phone without effort (a 12 pixel
+    /// text in the usual interface faces). The size alone is not enough: the game's font draws its
+    /// capitals at about half its size, so a label of size 12 px shows letters 6 to 7 px tall.
+    /// </summary>
+    private const float ReadableCapitals = 8f;
+
+    /// <summary>Capital height over font size, measured on the window's screenshots ("Start", "Attack").</summary>
+    private const float CapitalRatio = 0.52f;
 
     // the smallest windows the program allows each way, and the common ones
     [Theory]
@@ -48,8 +55,8 @@ public class WindowLayoutTests
                 float scale = f.Canvas.ScaleFactor;
                 for (var t = label.Transform; t != null && t != f.Canvas.Transform; t = t.Parent) scale *= t.LocalScale.Y;
                 // a label that shrinks to fit may shrink to its least in a longer language
-                float pixels = (label.AutoSize ? Math.Min(label.MinSize, label.ResolvedFontSize) : label.ResolvedFontSize) * scale;
-                Assert.True(pixels >= ReadablePixels, $"{panel}: '{label.Text}' ({label.GameObject.Name}) is {pixels:F1} px at {width}x{height}");
+                float capitals = (label.AutoSize ? Math.Min(label.MinSize, label.ResolvedFontSize) : label.ResolvedFontSize) * scale * CapitalRatio;
+                Assert.True(capitals >= ReadableCapitals, $"{panel}: '{label.Text}' ({label.GameObject.Name}) has capitals {capitals:F1} px tall at {width}x{height}");
             }
         }
         AllReadable("menu");
@@ -103,6 +110,35 @@ public class WindowLayoutTests
         f.Host.Step();
         AllInside();
         Assert.False(Overlap(Bounds(f, w.levelFill!.Transform.Parent!), Bounds(f, counters)), "progress bar under the counters");
+    }
+
+    // Where the hero stands (the middle of the window, a little low) and where a thumb rests that
+    // holds to run (three quarters down a tall window) hit no upgrade card, but the start.
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(360, 780)]
+    [InlineData(800, 450)]
+    [InlineData(720, 1280)]
+    public void The_upgrade_cards_keep_off_the_hero_and_the_runners_thumb(int width, int height)
+    {
+        using var f = new WindowFixture(width, height);
+        f.Host.Step(2);
+        var upgrades = f.Window.Transform.Find(GameWindowBuilder.MenuName + "/" + GameWindowBuilder.UpgradesName)!;
+        Assert.Equal(3, upgrades.ChildCount);
+        float s = f.Canvas.ScaleFactor;
+        // screen pixels from the top left to the canvas's centred units
+        System.Numerics.Vector2 At(float x, float y) => new((x - width * 0.5f) / s, (height * 0.5f - y) / s);
+        var hero = new RectF(At(width * 0.4f, height * 0.75f).X, At(0f, height * 0.75f).Y, width * 0.2f / s, height * 0.2f / s);
+        var thumb = At(width * 0.5f, height * 0.75f);
+        for (int i = 0; i < upgrades.ChildCount; i++)
+        {
+            var card = UiSpace.BoundsInSpace(f.Canvas.Transform, (RectTransform)upgrades.GetChild(i));
+            if (width > height)
+                Assert.False(Overlap(card, hero), $"{upgrades.GetChild(i).GameObject.Name} over the hero at {width}x{height}");
+            else
+                Assert.False(card.Contains(thumb), $"{upgrades.GetChild(i).GameObject.Name} under the runner's thumb at {width}x{height}");
+        }
+        if (width < height) Assert.True(Bounds(f, f.Window.startBtn!).Contains(thumb), $"the start is not under the runner's thumb at {width}x{height}");
     }
 
     [Theory]
