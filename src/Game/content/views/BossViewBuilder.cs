@@ -54,12 +54,8 @@ public static class BossViewBuilder
 
     public static GameObject Build()
     {
-        var root = ViewWidgets.Root("BossView");
-        var view = root.AddComponent<BossView>();
-        ViewWidgets.Mask(root.Transform);
-        var rounded = ViewWidgets.RoundedSprite();
+        var (root, view, rounded, bg) = ViewWidgets.Dialog<BossView>("BossView", Vector2.Zero, PanelSize);
         var triangle = RewardWidgets.TriangleSprite();
-        var bg = ViewWidgets.Panel(root.Transform, "bg", rounded, Vector2.Zero, PanelSize);
 
         RewardWidgets.Ribbon(bg.Transform, "title", PnLocalization.GetText(TitleKey), rounded, ViewWidgets.TitleColour, RewardWidgets.Dark, RibbonAt, RibbonSize, RibbonFont);
         House(bg.Transform, triangle);

@@ -70,11 +70,7 @@ public static class BoxViewBuilder
 
     public static GameObject Build()
     {
-        var root = ViewWidgets.Root("BoxView");
-        var view = root.AddComponent<BoxView>();
-        ViewWidgets.Mask(root.Transform);
-        var rounded = ViewWidgets.RoundedSprite();
-        var bg = ViewWidgets.Panel(root.Transform, "bg", rounded, Vector2.Zero, PanelSize);
+        var (root, view, rounded, bg) = ViewWidgets.Dialog<BoxView>("BoxView", Vector2.Zero, PanelSize);
         var t = bg.Transform;
 
         PrizeWidgets.Title(t, TitleKey, new Vector2(0f, TitleY), PanelSize.X - 60f);

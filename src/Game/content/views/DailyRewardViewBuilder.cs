@@ -53,11 +53,7 @@ public static class DailyRewardViewBuilder
 
     public static GameObject Build()
     {
-        var root = ViewWidgets.Root("DailyRewardView");
-        var view = root.AddComponent<DailyRewardView>();
-        ViewWidgets.Mask(root.Transform);
-        var rounded = ViewWidgets.RoundedSprite();
-        var bg = ViewWidgets.Panel(root.Transform, "bg", rounded, Vector2.Zero, PanelSize);
+        var (root, view, rounded, bg) = ViewWidgets.Dialog<DailyRewardView>("DailyRewardView", Vector2.Zero, PanelSize);
         ViewWidgets.Text(bg.Transform, "title", PnLocalization.GetText(TitleKey), TitleSize, ViewWidgets.TitleColour, new Vector2(0f, TitleY), TitleBox);
         view.closeBtn = MetaWidgets.CloseButton(bg.Transform, "closeBtn", rounded);
         view.timeText = ViewWidgets.Text(bg.Transform, "timeText", "", TimerSize, ViewWidgets.TextColour, new Vector2(0f, TimerY), TimerBox);

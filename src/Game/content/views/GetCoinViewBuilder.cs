@@ -72,13 +72,9 @@ public static class GetCoinViewBuilder
 
     public static GameObject Build()
     {
-        var root = ViewWidgets.Root("GetCoinView");
-        var view = root.AddComponent<GetCoinView>();
-        ViewWidgets.Mask(root.Transform);
-        var rounded = ViewWidgets.RoundedSprite();
+        var (root, view, rounded, bg) = ViewWidgets.Dialog<GetCoinView>("GetCoinView", PanelAt, PanelSize);
         var disc = RewardWidgets.DiscSprite();
         var triangle = RewardWidgets.TriangleSprite();
-        var bg = ViewWidgets.Panel(root.Transform, "bg", rounded, PanelAt, PanelSize);
 
         view.title = RewardWidgets.Ribbon(bg.Transform, "title", PnLocalization.GetText(WonKey), rounded, ViewWidgets.TitleColour, RewardWidgets.Dark, RibbonAt, RibbonSize, RibbonFont);
         view.failTitle = RewardWidgets.Ribbon(bg.Transform, "failTitle", PnLocalization.GetText(LostKey), rounded, ViewWidgets.CancelColour, ViewWidgets.TextColour, RibbonAt, RibbonSize, RibbonFont);

@@ -54,11 +54,7 @@ public static class GiftBoxViewBuilder
 
     public static GameObject Build()
     {
-        var root = ViewWidgets.Root("GiftBoxView");
-        var view = root.AddComponent<GiftBoxView>();
-        ViewWidgets.Mask(root.Transform);
-        var rounded = ViewWidgets.RoundedSprite();
-        var bg = ViewWidgets.Panel(root.Transform, "bg", rounded, Vector2.Zero, PanelSize);
+        var (root, view, rounded, bg) = ViewWidgets.Dialog<GiftBoxView>("GiftBoxView", Vector2.Zero, PanelSize);
         var t = bg.Transform;
 
         PrizeWidgets.Title(t, TitleKey, new Vector2(0f, TitleY), PanelSize.X - 60f);

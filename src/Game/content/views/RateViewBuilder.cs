@@ -30,11 +30,7 @@ public static class RateViewBuilder
 
     public static GameObject Build()
     {
-        var root = ViewWidgets.Root("RateView");
-        var view = root.AddComponent<RateView>();
-        ViewWidgets.Mask(root.Transform);
-        var rounded = ViewWidgets.RoundedSprite();
-        var bg = ViewWidgets.Panel(root.Transform, "bg", rounded, Vector2.Zero, PanelSize);
+        var (root, view, rounded, bg) = ViewWidgets.Dialog<RateView>("RateView", Vector2.Zero, PanelSize);
         ViewWidgets.Text(bg.Transform, "title", PnLocalization.GetText(TitleKey), TitleSize, ViewWidgets.TitleColour, new Vector2(0f, TitleY), TitleBox);
         ViewWidgets.Text(bg.Transform, "question", PnLocalization.GetText(QuestionKey), QuestionSize, ViewWidgets.TextColour, new Vector2(0f, QuestionY), QuestionBox);
         MetaWidgets.CloseButton(bg.Transform, "closeBtn", rounded);

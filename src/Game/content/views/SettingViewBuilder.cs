@@ -44,11 +44,7 @@ public static class SettingViewBuilder
 
     public static GameObject Build()
     {
-        var root = ViewWidgets.Root("SettingView");
-        var view = root.AddComponent<SettingView>();
-        ViewWidgets.Mask(root.Transform);
-        var rounded = ViewWidgets.RoundedSprite();
-        var bg = ViewWidgets.Panel(root.Transform, "bg", rounded, Vector2.Zero, PanelSize);
+        var (root, view, rounded, bg) = ViewWidgets.Dialog<SettingView>("SettingView", Vector2.Zero, PanelSize);
         ViewWidgets.Text(bg.Transform, "title", PnLocalization.GetText(TitleKey), TitleSize, ViewWidgets.TitleColour, new Vector2(0f, TitleY), TitleBox);
         MetaWidgets.CloseButton(bg.Transform, "closeBtn", rounded);
 

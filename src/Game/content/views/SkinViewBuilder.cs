@@ -72,12 +72,8 @@ public static class SkinViewBuilder
 
     public static GameObject Build()
     {
-        var root = ViewWidgets.Root("SkinView");
-        var view = root.AddComponent<SkinView>();
-        ViewWidgets.Mask(root.Transform);
-        var rounded = ViewWidgets.RoundedSprite();
         bool wide = Screen.Width > Screen.Height;
-        var bg = ViewWidgets.Panel(root.Transform, "bg", rounded, Vector2.Zero, wide ? WidePanelSize : PanelSize);
+        var (root, view, rounded, bg) = ViewWidgets.Dialog<SkinView>("SkinView", Vector2.Zero, wide ? WidePanelSize : PanelSize);
         view.titleText = ViewWidgets.Text(bg.Transform, "titleText", "", TitleSize, ViewWidgets.TitleColour, wide ? new Vector2(WideLeftX, WideTitleY) : new Vector2(0f, TitleY), TitleBox);
         view.closeBtn = MetaWidgets.CloseButton(bg.Transform, "closeBtn", rounded);
 

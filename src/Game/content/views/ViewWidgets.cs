@@ -65,6 +65,20 @@ public static class ViewWidgets
         return root;
     }
 
+    /// <summary>
+    /// A dialog's opening: its root with the view on it, the dim behind, and its panel "bg"; the
+    /// rounded sprite comes back for the rest of the dialog.
+    /// </summary>
+    public static (GameObject root, TView view, Sprite rounded, GameObject bg) Dialog<TView>(string name, Vector2 panelAt, Vector2 panelSize)
+        where TView : Component
+    {
+        var root = Root(name);
+        var view = root.AddComponent<TView>();
+        Mask(root.Transform);
+        var rounded = RoundedSprite();
+        return (root, view, rounded, Panel(root.Transform, "bg", rounded, panelAt, panelSize));
+    }
+
     /// <summary>Where a dialog's panel grows from: the middle of the screen (screen canvases are in pixels).</summary>
     public static System.Numerics.Vector3 ScreenCentre() =>
         new(Platform.Core.Screen.Width * 0.5f, Platform.Core.Screen.Height * 0.5f, 0f);
