@@ -1,5 +1,6 @@
 using System.Globalization;
 using DrixGame;
+using Game.Bonus.Crowd;
 using Game.Bonus.Pitcher;
 using Game.Level.Flow;
 using Platform.Core;
@@ -67,7 +68,7 @@ public static class GrenadeWindowFps
             {
                 bleedIn += BleedSeconds;
                 var e = enemies[pick.Next(Math.Min(enemies.Count, 27))];
-                ParticleManager.Instance.PlayBleedParticle(Game.Bonus.BonusEnemy.BleedPath, crowd.Transform.Parent, e.Transform.Position, e.color32, false);
+                ParticleManager.Instance.PlayBleedParticle(Game.Bonus.Crowd.BonusEnemy.BleedPath, crowd.Transform.Parent, e.Transform.Position, e.color32, false);
             }
             if (coinIn <= 0f && enemies.Count > 0 && level.gameWindow != null)
             {

@@ -1,4 +1,5 @@
-using Game.Bonus;
+using Game.Bonus.Crowd;
+using Game.Bonus.Flow;
 using Game.Data.Tables;
 using Game.Tests.Support;
 using Platform.Core;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using DrixGame;
-using Game.Bonus;
 using Game.Bonus.Cannon;
+using Game.Bonus.Launcher;
 using Game.Content.Scenes;
 using Game.Data.Tables;
 using Platform.Core;

@@ -1,4 +1,3 @@
-using Game.Bonus;
 using Game.Bonus.Archer;
 using Game.Data.Map;
 using Game.Data.Tables;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using DrixGame;
-using Game.Bonus;
 using Game.Bonus.Archer;
+using Game.Bonus.Crowd;
+using Game.Bonus.Flow;
 using Game.Data.Map;
 using Game.Data.Tables;
 using Game.Level.Effects;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using DrixGame;
-using Game.Bonus;
+using Game.Bonus.Launcher;
 using Game.Bonus.Pitcher;
 using Game.Data.Tables;
 using Platform.Core;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using DrixGame;
-using Game.Bonus;
+using Game.Bonus.Launcher;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Physics;

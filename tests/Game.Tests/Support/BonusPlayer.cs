@@ -1,7 +1,9 @@
-using Game.Bonus;
 using System.Numerics;
 using Game.Bonus.Archer;
 using Game.Bonus.Cannon;
+using Game.Bonus.Crowd;
+using Game.Bonus.Flow;
+using Game.Bonus.Launcher;
 using Game.Bonus.Pitcher;
 using Game.Level.UI;
 using Platform.Core;

@@ -1,4 +1,4 @@
-using Game.Bonus;
+using Game.Bonus.Flow;
 using Game.Content.Scenes;
 using Game.Data.Config;
 using Game.Data.Tables;

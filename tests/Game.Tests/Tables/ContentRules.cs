@@ -1,9 +1,10 @@
 using System.Globalization;
+using Game.Bonus.Crowd;
 using Game.Content.Looks;
 using Game.Data.Map;
-using Game.Meta.Screens;
 using Game.Data.Tables;
 using Game.Level.Flow;
+using Game.Meta.Screens;
 
 namespace Game.Tests.Tables;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using DrixGame;
-using Game.Bonus;
 using Game.Bonus.Cannon;
+using Game.Bonus.Flow;
 using Game.Bonus.Pitcher;
 using Game.Content.Scenes;
 using Game.Data.Tables;

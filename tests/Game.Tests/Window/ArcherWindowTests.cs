@@ -1,5 +1,4 @@
 using DrixGame;
-using Game.Bonus;
 using Game.Bonus.Archer;
 using Game.Content.Scenes;
 using Game.Data.Tables;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using DrixGame;
-using Game.Bonus;
 using Game.Bonus.Archer;
 using Game.Bonus.Cannon;
+using Game.Bonus.Crowd;
+using Game.Bonus.Flow;
 using Game.Bonus.Pitcher;
 using Game.Content.Scenes;
 using Game.Data.Tables;

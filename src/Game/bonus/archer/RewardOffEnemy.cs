@@ -1,3 +1,5 @@
+using Game.Bonus.Crowd;
+
 namespace Game.Bonus.Archer;
 
 /// <summary>An enemy of the archer level's crowd.</summary>

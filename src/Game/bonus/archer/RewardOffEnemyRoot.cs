@@ -1,3 +1,5 @@
+using Game.Bonus.Crowd;
+using Game.Bonus.Flow;
 using Game.Data.Map;
 
 namespace Game.Bonus.Archer;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DrixGame;
+using Game.Bonus.Launcher;
 using Game.Data.Config;
 using Game.Data.Tables;
 using Platform.Core;

@@ -1,3 +1,5 @@
+using Game.Bonus.Crowd;
+
 namespace Game.Bonus.Cannon;
 
 /// <summary>An enemy of the cannon level's crowd; the explosion pushes the ones it kills.</summary>

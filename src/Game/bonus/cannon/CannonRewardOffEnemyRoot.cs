@@ -1,3 +1,6 @@
+using Game.Bonus.Crowd;
+using Game.Bonus.Flow;
+
 namespace Game.Bonus.Cannon;
 
 /// <summary>The cannon level's crowd.</summary>

@@ -1,4 +1,6 @@
 using DrixGame;
+using Game.Bonus.Crowd;
+using Game.Bonus.Flow;
 using Platform.Core;
 using Platform.Input;
 

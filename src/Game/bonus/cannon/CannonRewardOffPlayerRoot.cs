@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using DrixGame;
+using Game.Bonus.Launcher;
 using Game.Data.Config;
 using Game.Data.Tables;
 using Game.Level.Squad;

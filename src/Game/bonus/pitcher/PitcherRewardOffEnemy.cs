@@ -1,3 +1,5 @@
+using Game.Bonus.Crowd;
+
 namespace Game.Bonus.Pitcher;
 
 /// <summary>An enemy of the grenade level's crowd.</summary>

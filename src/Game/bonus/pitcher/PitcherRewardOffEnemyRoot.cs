@@ -1,3 +1,6 @@
+using Game.Bonus.Crowd;
+using Game.Bonus.Flow;
+
 namespace Game.Bonus.Pitcher;
 
 /// <summary>The grenade level's crowd; each enemy it loses lets a thrower held back by a full grid try again.</summary>

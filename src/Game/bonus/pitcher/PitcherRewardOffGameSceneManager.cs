@@ -1,4 +1,7 @@
 using DrixGame;
+using Game.Bonus.Crowd;
+using Game.Bonus.Flow;
+using Game.Bonus.Launcher;
 using Platform.Core;
 
 namespace Game.Bonus.Pitcher;

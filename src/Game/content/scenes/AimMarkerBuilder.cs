@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Bonus;
+using Game.Bonus.Launcher;
 using Game.Content.Models;
 using Platform.Core;
 

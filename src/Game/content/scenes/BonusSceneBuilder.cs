@@ -1,5 +1,6 @@
 using System.Numerics;
-using Game.Bonus;
+using Game.Bonus.Crowd;
+using Game.Bonus.Flow;
 using Game.Content.Looks;
 using Game.Content.Views;
 using Game.Level.Flow;

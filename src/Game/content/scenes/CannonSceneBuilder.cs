@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Bonus.Cannon;
+using Game.Bonus.Launcher;
 using Game.Content.Looks;
 using Game.Content.Models;
 using Game.Content.Models.Soldier;
@@ -44,7 +45,7 @@ public static class CannonSceneBuilder
     }
 
     /// <summary>The cannon rig at the origin: the turning part carries the six cannon looks, the gunner and the muzzle.</summary>
-    private static CannonRewardOffPlayerRoot BuildCannon(Bonus.AttTargetMove marker)
+    private static CannonRewardOffPlayerRoot BuildCannon(AttTargetMove marker)
     {
         var go = new GameObject("CannonRewardOffPlayerRoot");
         var root = go.AddComponent<CannonRewardOffPlayerRoot>();

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Game.Bonus;
 using Game.Bonus.Archer;
+using Game.Bonus.Crowd;
 using Game.Content.Looks;
 using Game.Content.Models.Soldier;
 using Game.Level.Squad;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Game.Bonus;
 using Game.Bonus.Cannon;
+using Game.Bonus.Launcher;
 using Platform.Core;
 using Platform.Physics;
 using Platform.Rendering;

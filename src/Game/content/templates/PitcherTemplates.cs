@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Bonus;
+using Game.Bonus.Launcher;
 using Game.Bonus.Pitcher;
 using Game.Content.Looks;
 using Game.Content.Models.Soldier;

@@ -1,3 +1,5 @@
+using Game.Bonus.Crowd;
+
 namespace Game.Data.Map;
 
 /// <summary>The kinds of the item table's `itemType` column.</summary>

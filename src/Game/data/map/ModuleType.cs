@@ -1,3 +1,5 @@
+using Game.Bonus.Crowd;
+
 namespace Game.Data.Map;
 
 /// <summary>The kinds of the module table's `moduleType` column; any other value builds nothing.</summary>

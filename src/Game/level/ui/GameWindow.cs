@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using DrixGame;
-using Game.Bonus;
+using Game.Bonus.Flow;
 using Game.Data.Config;
 using Game.Data.Tables;
 using Game.Level.Effects;

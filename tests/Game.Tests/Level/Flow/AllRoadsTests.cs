@@ -1,5 +1,5 @@
 using DrixGame;
-using Game.Bonus;
+using Game.Bonus.Flow;
 using Game.Data.Tables;
 using Game.Level.Castle;
 using Game.Level.Flow;

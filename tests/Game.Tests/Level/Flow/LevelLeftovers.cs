@@ -1,5 +1,5 @@
 using DrixGame;
-using Game.Bonus;
+using Game.Bonus.Crowd;
 using Game.Level.Flow;
 using Game.Level.Obstacles;
 using Platform.Core;

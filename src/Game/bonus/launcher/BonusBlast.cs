@@ -3,7 +3,7 @@ using DrixGame;
 using Game.Level.Flow;
 using Platform.Core;
 
-namespace Game.Bonus;
+namespace Game.Bonus.Launcher;
 
 /// <summary>
 /// The explosion of a bonus level's projectile: the pooled effect, placed at the blast and handed back

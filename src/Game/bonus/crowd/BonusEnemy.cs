@@ -10,7 +10,7 @@ using Platform.Physics;
 using Platform.Rendering;
 using Platform.Tweening;
 
-namespace Game.Bonus;
+namespace Game.Bonus.Crowd;
 
 /// <summary>
 /// One enemy of a bonus crowd: takes hits, dies once (paying its coins once), or is removed at the

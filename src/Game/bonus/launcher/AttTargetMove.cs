@@ -3,7 +3,7 @@ using Platform.Core;
 using Platform.Input;
 using Platform.UI;
 
-namespace Game.Bonus;
+namespace Game.Bonus.Launcher;
 
 /// <summary>The aim marker on the ground: one finger drags it, relative to where the drag began, within its ranges.</summary>
 public class AttTargetMove : Behaviour

@@ -5,7 +5,7 @@ using Game.Level.Squad;
 using Platform.Core;
 using Platform.Resources;
 
-namespace Game.Bonus;
+namespace Game.Bonus.Crowd;
 
 /// <summary>
 /// Builds a bonus level's crowd from the level tables, marches it towards the wall once the level

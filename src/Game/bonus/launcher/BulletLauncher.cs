@@ -5,7 +5,7 @@ using Platform.Core;
 using Platform.Physics;
 using Platform.Tweening;
 
-namespace Game.Bonus;
+namespace Game.Bonus.Launcher;
 
 /// <summary>
 /// Flies its projectile along a high arc to the target of its current <see cref="BulletLauncherData"/>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Physics;
 
-namespace Game.Bonus;
+namespace Game.Bonus.Launcher;
 
 /// <summary>One flight of a launched projectile: where it goes, how fast, and whom it tells of contacts and arrival.</summary>
 public class BulletLauncherData

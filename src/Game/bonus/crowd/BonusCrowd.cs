@@ -1,7 +1,8 @@
+using Game.Bonus.Flow;
 using Game.Data.Map;
 using Platform.Core;
 
-namespace Game.Bonus;
+namespace Game.Bonus.Crowd;
 
 /// <summary>The enemy root of a bonus level as its enemies and controller see it, whatever the variant.</summary>
 public abstract class BonusCrowd : Behaviour

@@ -1,6 +1,6 @@
 using Platform.Input;
 
-namespace Game.Bonus;
+namespace Game.Bonus.Flow;
 
 /// <summary>
 /// The bonus levels' developer keys (K starts, L wins at once): only in a debug build, and only with

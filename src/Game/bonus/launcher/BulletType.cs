@@ -1,4 +1,4 @@
-namespace Game.Bonus;
+namespace Game.Bonus.Launcher;
 
 /// <summary>The kinds of launcher flight; only the arc has one.</summary>
 public enum BulletType

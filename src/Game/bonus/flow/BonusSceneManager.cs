@@ -1,5 +1,6 @@
 using System.Collections;
 using DrixGame;
+using Game.Bonus.Crowd;
 using Game.Data.Config;
 using Game.Data.Tables;
 using Game.Level.Flow;
@@ -7,7 +8,7 @@ using Game.Level.UI;
 using Platform.Core;
 using Platform.Storage;
 
-namespace Game.Bonus;
+namespace Game.Bonus.Flow;
 
 /// <summary>
 /// What the three bonus levels' controllers share: the set-up through the framework, the progress
