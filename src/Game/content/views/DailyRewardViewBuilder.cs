@@ -100,14 +100,5 @@ public static class DailyRewardViewBuilder
     }
 
     private static GameObject Slot(Transform parent, string name, Sprite rounded, Color colour, float size)
-    {
-        var go = ViewWidgets.Node(parent, name, typeof(Image));
-        ViewWidgets.Place(go, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
-        var image = go.GetComponent<Image>()!;
-        image.Sprite = rounded;
-        image.Type = ImageType.Sliced;
-        image.Color = colour;
-        image.RaycastTarget = false;
-        return go;
-    }
+        => ViewWidgets.Picture(parent, name, rounded, colour, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size)).GameObject;
 }

@@ -196,7 +196,7 @@ public static class GameWindowBuilder
         ViewWidgets.Place(upgrade.GameObject, new Vector2(0f, 0f), new Vector2(ArcherButtonInset, ArcherButtonsBottom), ArcherButtonSize);
         var mark = ViewWidgets.Node(upgrade.Transform, "ad", typeof(Image));
         ViewWidgets.Place(mark, new Vector2(1f, 1f), new Vector2(-AdvertMarkSize.X * 0.5f, -AdvertMarkSize.Y * 0.5f), AdvertMarkSize);
-        Tint(mark.GetComponent<Image>()!, rounded, Accent).RaycastTarget = false;
+        ViewWidgets.Tint(mark.GetComponent<Image>()!, rounded, Accent).RaycastTarget = false;
         ViewWidgets.Text(mark.Transform, "Text", AdvertMark, AdvertMarkFontSize, BoostText, Vector2.Zero, AdvertMarkSize).OutlineColor = null;
         window.archerLevelUpAdsBtn = upgrade.GameObject.AddComponent<ButtonAds>();
         parent.GameObject.SetLayerRecursively(parent.GameObject.Layer);
@@ -211,9 +211,9 @@ public static class GameWindowBuilder
         ViewWidgets.Place(hand, new Vector2(0.5f, 0.5f), HandOffset, new Vector2(HandSize, HandSize));
         hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, HandTilt);
         var finger = Bar(hand.Transform, "finger", HandColour, new Vector2(0.5f, 0.5f), new Vector2(0f, -HandSize * 0.45f), new Vector2(HandSize * 0.3f, HandSize * 0.7f));
-        Tint(finger.GetComponent<Image>()!, rounded, HandColour).RaycastTarget = false;
+        ViewWidgets.Tint(finger.GetComponent<Image>()!, rounded, HandColour).RaycastTarget = false;
         var palm = Bar(hand.Transform, "palm", HandColour, new Vector2(0.5f, 0.5f), new Vector2(0f, HandSize * 0.05f), new Vector2(HandSize * 0.75f, HandSize * 0.7f));
-        Tint(palm.GetComponent<Image>()!, rounded, HandColour).RaycastTarget = false;
+        ViewWidgets.Tint(palm.GetComponent<Image>()!, rounded, HandColour).RaycastTarget = false;
         hand.Transform.TweenLocalMoveY(hand.Transform.LocalPosition.Y - HandTap, HandTapSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
@@ -225,7 +225,7 @@ public static class GameWindowBuilder
 
         var captionPanel = ViewWidgets.Node(menu.Transform, "caption", typeof(Image));
         ViewWidgets.Place(captionPanel, new Vector2(0.5f, 1f), new Vector2(0f, CaptionTop), CaptionSize);
-        Tint(captionPanel.GetComponent<Image>()!, rounded, PanelColour).RaycastTarget = false;
+        ViewWidgets.Tint(captionPanel.GetComponent<Image>()!, rounded, PanelColour).RaycastTarget = false;
         window.levelText = ViewWidgets.Text(captionPanel.Transform, "levelText", "", CaptionFontSize, Accent, Vector2.Zero, CaptionSize);
 
         window.settingBtn = SideButton(menu.Transform, "settingBtn", SettingsKey, rounded, IconArt.Gear, 0f, SideFirstRow);
@@ -255,7 +255,7 @@ public static class GameWindowBuilder
 
         var rim = ViewWidgets.Node(menu.Transform, "startRim", typeof(Image));
         ViewWidgets.Place(rim, new Vector2(0.5f, 0f), new Vector2(0f, StartBottom), StartSize + new Vector2(2f * StartRim));
-        Tint(rim.GetComponent<Image>()!, rounded, ConfirmRim).RaycastTarget = false;
+        ViewWidgets.Tint(rim.GetComponent<Image>()!, rounded, ConfirmRim).RaycastTarget = false;
         var start = ViewWidgets.Button(menu.Transform, "startBtn", PnLocalization.GetText(StartKey), StartFontSize, rounded, Confirm, new Vector2(0f, StartBottom), StartSize);
         ViewWidgets.Place(start.GameObject, new Vector2(0.5f, 0f), new Vector2(0f, StartBottom), StartSize);
         start.GameObject.AddComponent<StartPulse>().rim = rim.Transform;
@@ -307,7 +307,7 @@ public static class GameWindowBuilder
 
         var track = ViewWidgets.Node(inGame.Transform, "progress", typeof(Image));
         ViewWidgets.Place(track, new Vector2(0.5f, 1f), new Vector2(0f, ProgressTop), TrackSize);
-        Tint(track.GetComponent<Image>()!, rounded, TrackColour).RaycastTarget = false;
+        ViewWidgets.Tint(track.GetComponent<Image>()!, rounded, TrackColour).RaycastTarget = false;
         var fill = ViewWidgets.Node(track.Transform, "levelFill", typeof(Image));
         var frt = ViewWidgets.Stretch(fill);
         frt.SizeDelta = new Vector2(-2f * TrackPadding, -2f * TrackPadding);
@@ -324,7 +324,7 @@ public static class GameWindowBuilder
 
         var boost = ViewWidgets.Node(inGame.Transform, "timeline", typeof(Image));
         ViewWidgets.Place(boost, new Vector2(0.5f, 1f), new Vector2(0f, BoostTop), BoostSize);
-        Tint(boost.GetComponent<Image>()!, rounded, BoostColour).RaycastTarget = false;
+        ViewWidgets.Tint(boost.GetComponent<Image>()!, rounded, BoostColour).RaycastTarget = false;
         ViewWidgets.Text(boost.Transform, "mark", BoostMark, BoostFontSize, BoostText, Vector2.Zero, BoostSize).OutlineColor = null;
         boost.SetActive(false);
         window.timeline = boost;
@@ -400,7 +400,7 @@ public static class GameWindowBuilder
     {
         var go = ViewWidgets.Node(parent, name, typeof(Image));
         ViewWidgets.Place(go, new Vector2(0.5f, 0.5f), new Vector2(x + width * 0.5f, 0f), new Vector2(width, CounterHeight));
-        Tint(go.GetComponent<Image>()!, rounded, PanelColour).RaycastTarget = false;
+        ViewWidgets.Tint(go.GetComponent<Image>()!, rounded, PanelColour).RaycastTarget = false;
         x += width + CounterGap;
         return go;
     }
@@ -417,16 +417,7 @@ public static class GameWindowBuilder
     }
 
     private static GameObject Icon(Transform parent, string name, Sprite sprite, Color colour, Vector2 anchor, Vector2 position, float size)
-    {
-        var go = ViewWidgets.Node(parent, name, typeof(Image));
-        ViewWidgets.Place(go, anchor, position, new Vector2(size, size));
-        var image = go.GetComponent<Image>()!;
-        image.Sprite = sprite;
-        image.Type = sprite.Border == Vector4.Zero ? ImageType.Simple : ImageType.Sliced;
-        image.Color = colour;
-        image.RaycastTarget = false;
-        return go;
-    }
+        => ViewWidgets.Picture(parent, name, sprite, colour, anchor, position, new Vector2(size, size)).GameObject;
 
     private static GameObject Bar(Transform parent, string name, Color colour, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -436,14 +427,6 @@ public static class GameWindowBuilder
         image.Color = colour;
         image.RaycastTarget = false;
         return go;
-    }
-
-    private static Image Tint(Image image, Sprite sprite, Color colour)
-    {
-        image.Sprite = sprite;
-        image.Type = ImageType.Sliced;
-        image.Color = colour;
-        return image;
     }
 
     /// <summary>A white disc with a soft edge; tint it with the image colour.</summary>

@@ -188,14 +188,5 @@ public static class SkinViewBuilder
     }
 
     private static GameObject Box(Transform parent, string name, Sprite rounded, Color colour, Vector2 position, Vector2 size)
-    {
-        var go = ViewWidgets.Node(parent, name, typeof(Image));
-        ViewWidgets.Place(go, new Vector2(0.5f, 0.5f), position, size);
-        var image = go.GetComponent<Image>()!;
-        image.Sprite = rounded;
-        image.Type = ImageType.Sliced;
-        image.Color = colour;
-        image.RaycastTarget = false;
-        return go;
-    }
+        => ViewWidgets.Picture(parent, name, rounded, colour, new Vector2(0.5f, 0.5f), position, size).GameObject;
 }

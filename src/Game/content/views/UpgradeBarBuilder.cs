@@ -72,7 +72,7 @@ public static class UpgradeBarBuilder
     {
         var card = ViewWidgets.Node(parent, name, typeof(Image));
         ViewWidgets.Place(card, new Vector2(0.5f, 0.5f), new Vector2(column * (CardSize.X + CardGap), 0f), CardSize);
-        Tint(card.GetComponent<Image>()!, rounded, GameWindowBuilder.PanelColour).RaycastTarget = false;
+        ViewWidgets.Tint(card.GetComponent<Image>()!, rounded, GameWindowBuilder.PanelColour).RaycastTarget = false;
         var button = card.AddComponent<T>();
 
         var caption = ViewWidgets.Text(card.Transform, "caption", PnLocalization.GetText(captionKey), CaptionSize, GameWindowBuilder.Accent, new Vector2(CaptionX, MarkY), CaptionBox);
@@ -82,17 +82,17 @@ public static class UpgradeBarBuilder
 
         var tip = ViewWidgets.Node(card.Transform, "upTip", typeof(Image));
         ViewWidgets.Place(tip, new Vector2(0.5f, 0.5f), new Vector2(0f, BuyButtonY), BuyButtonSize + new Vector2(2f * TipRim));
-        Tint(tip.GetComponent<Image>()!, rounded, GameWindowBuilder.ConfirmRim).RaycastTarget = false;
+        ViewWidgets.Tint(tip.GetComponent<Image>()!, rounded, GameWindowBuilder.ConfirmRim).RaycastTarget = false;
         button.upTip = tip;
 
         var buy = ViewWidgets.Node(card.Transform, "upBtn", typeof(Image), typeof(Button));
         ViewWidgets.Place(buy, new Vector2(0.5f, 0.5f), new Vector2(0f, BuyButtonY), BuyButtonSize);
-        Tint(buy.GetComponent<Image>()!, rounded, GameWindowBuilder.Confirm);
+        ViewWidgets.Tint(buy.GetComponent<Image>()!, rounded, GameWindowBuilder.Confirm);
         button.upBtn = buy.GetComponent<Button>();
 
         var ads = ViewWidgets.Node(card.Transform, "upAdsBtn", typeof(Image), typeof(Button), typeof(ButtonAds));
         ViewWidgets.Place(ads, new Vector2(0.5f, 0.5f), new Vector2(0f, BuyButtonY), BuyButtonSize);
-        Tint(ads.GetComponent<Image>()!, rounded, GameWindowBuilder.Accent);
+        ViewWidgets.Tint(ads.GetComponent<Image>()!, rounded, GameWindowBuilder.Accent);
         button.upAdsBtn = ads.GetComponent<ButtonAds>();
         ads.SetActive(false);
 
@@ -109,7 +109,7 @@ public static class UpgradeBarBuilder
         // grey over the whole card while the level cannot be paid; it takes the presses
         var mask = ViewWidgets.Node(card.Transform, "mask", typeof(Image));
         ViewWidgets.Stretch(mask);
-        Tint(mask.GetComponent<Image>()!, rounded, MaskColour);
+        ViewWidgets.Tint(mask.GetComponent<Image>()!, rounded, MaskColour);
         button.mask = mask.GetComponent<Image>();
         mask.SetActive(false);
         return button;
@@ -125,16 +125,8 @@ public static class UpgradeBarBuilder
     }
 
     private static Image PriceIcon(Transform parent, string name, Sprite sprite, Color colour)
-    {
-        var go = ViewWidgets.Node(parent, name, typeof(Image));
-        ViewWidgets.Place(go, new Vector2(0.5f, 0.5f), parent.GameObject.GetComponent<UpgradeButton>() != null ? new Vector2(PriceIconX, BuyButtonY) : Vector2.Zero, new Vector2(PriceIconSize));
-        var image = go.GetComponent<Image>()!;
-        image.Sprite = sprite;
-        image.Type = sprite.Border == Vector4.Zero ? ImageType.Simple : ImageType.Sliced;
-        image.Color = colour;
-        image.RaycastTarget = false;
-        return image;
-    }
+        => ViewWidgets.Picture(parent, name, sprite, colour, new Vector2(0.5f, 0.5f),
+            parent.GameObject.GetComponent<UpgradeButton>() != null ? new Vector2(PriceIconX, BuyButtonY) : Vector2.Zero, new Vector2(PriceIconSize));
 
     private static void SwordMark(Transform card, Sprite disc)
     {
@@ -164,14 +156,6 @@ public static class UpgradeBarBuilder
         image.Color = colour;
         image.RaycastTarget = false;
         return go;
-    }
-
-    private static Image Tint(Image image, Sprite sprite, Color colour)
-    {
-        image.Sprite = sprite;
-        image.Type = ImageType.Sliced;
-        image.Color = colour;
-        return image;
     }
 
     /// <summary>A white play triangle pointing right, soft-edged; tint it with the image colour.</summary>

@@ -161,6 +161,31 @@ public static class ViewWidgets
     }
 
     /// <summary>A white rounded square for nine-slicing; tint it with the image colour.</summary>
+    /// <summary>
+    /// A picture that takes no presses: <paramref name="sprite"/> in <paramref name="colour"/>, sliced
+    /// when the sprite has a border.
+    /// </summary>
+    public static Image Picture(Transform parent, string name, Sprite sprite, Color colour, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = Node(parent, name, typeof(Image));
+        Place(go, anchor, position, size);
+        var image = go.GetComponent<Image>()!;
+        image.Sprite = sprite;
+        image.Type = sprite.Border == Vector4.Zero ? ImageType.Simple : ImageType.Sliced;
+        image.Color = colour;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>Paints <paramref name="image"/> with a sliced <paramref name="sprite"/> in <paramref name="colour"/>.</summary>
+    public static Image Tint(Image image, Sprite sprite, Color colour)
+    {
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+        image.Color = colour;
+        return image;
+    }
+
     public static Sprite RoundedSprite()
     {
         var tex = new Texture2D(CornerTexture, CornerTexture, "rounded");
